@@ -1,0 +1,4 @@
+namespace Platform.Raylib;
+
+/// <summary>The window backend (being built).</summary>
+public sealed class RaylibBackendPlaceholder;

@@ -1,0 +1,54 @@
+namespace Platform.Rendering;
+
+/// <summary>RGBA8 pixels, row by row from the top.</summary>
+public sealed class PixelBuffer(int width, int height)
+{
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public byte[] Rgba { get; } = new byte[width * height * 4];
+}
+
+/// <summary>
+/// A picture. Headless runs only need its size; the window backend makes the pixels on first
+/// use from whichever source is set (a PNG or SVG file, SVG text, or a painter function).
+/// </summary>
+public class Texture2D
+{
+    private static int s_nextId;
+
+    public Texture2D(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
+    public int Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Changes whenever the pixels must be made again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>PNG or SVG file to load.</summary>
+    public string? FilePath { get; init; }
+
+    /// <summary>SVG markup rasterised at <see cref="Width"/> x <see cref="Height"/>.</summary>
+    public string? SvgText { get; init; }
+
+    /// <summary>Code that paints the pixels.</summary>
+    public Func<PixelBuffer>? Painter { get; init; }
+
+    /// <summary>Smooth (bilinear) sampling, on by default.</summary>
+    public bool Smooth { get; init; } = true;
+
+    public void Invalidate() => Version++;
+
+    public override string ToString() => $"{Name} {Width}x{Height}";
+}
+
+/// <summary>A texture a camera can draw into.</summary>
+public sealed class RenderTexture(string name, int width, int height) : Texture2D(name, width, height);
