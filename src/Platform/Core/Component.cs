@@ -17,6 +17,7 @@ public abstract class Component : EngineObject
     internal bool EnabledCalled; // OnEnable ran and OnDisable has not yet
     internal bool InLists;
     internal bool PendingStart;
+    internal bool DestroyCalled;
     internal long Sequence;
     internal List<Routine>? Routines;
 

@@ -65,21 +65,26 @@ internal sealed class Destruction
 
     private void DestroyGameObject(GameObject go)
     {
-        // Parent first, like deactivation; then everything is marked dead at once.
-        Teardown(go);
+        // Every disable call of the hierarchy runs before any destroy call, parents first.
+        Teardown(go, destroyPass: false);
+        Teardown(go, destroyPass: true);
         var parent = go.Transform.Parent;
         if (parent is not null) parent.DetachChild(go.Transform);
         else go.SceneRef?.RemoveRoot(go);
         MarkDead(go);
     }
 
-    private void Teardown(GameObject go)
+    private void Teardown(GameObject go, bool destroyPass)
     {
         var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
-            if (!comps[i].IsDestroyed) _rt.Lifecycle.RunTeardown(comps[i]);
+        {
+            if (comps[i].IsDestroyed) continue;
+            if (destroyPass) _rt.Lifecycle.RunDestroy(comps[i]);
+            else _rt.Lifecycle.RunDisableForDestroy(comps[i]);
+        }
         var t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Teardown(t.GetChild(i).GameObject);
+        for (int i = 0; i < t.ChildCount; i++) Teardown(t.GetChild(i).GameObject, destroyPass);
     }
 
     private static void MarkDead(GameObject go)

@@ -152,8 +152,23 @@ internal sealed class Lifecycle
     /// <summary>Disable (if enabled) and destroy calls for one component; the caller marks it dead.</summary>
     public void RunTeardown(Component c)
     {
+        RunDisableForDestroy(c);
+        RunDestroy(c);
+    }
+
+    public void RunDisableForDestroy(Component c)
+    {
         if (c.EnabledCalled) Disable(c);
-        if (c.Awoken && c is not Transform) Invoke(c, Phase.Destroy);
+        _needsCompaction = true;
+    }
+
+    public void RunDestroy(Component c)
+    {
+        if (c.Awoken && c is not Transform && !c.DestroyCalled)
+        {
+            c.DestroyCalled = true;
+            Invoke(c, Phase.Destroy);
+        }
         _needsCompaction = true;
     }
 
