@@ -1,0 +1,6 @@
+namespace Engine;
+
+public interface IBuild : IAsset
+{
+    void OnBuild();
+}

@@ -1,0 +1,6 @@
+namespace Engine;
+
+public interface IData : IResetData, IAsset
+{
+    void SaveData();
+}

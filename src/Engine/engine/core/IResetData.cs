@@ -1,0 +1,6 @@
+namespace Engine;
+
+public interface IResetData : IAsset
+{
+    void ResetData(int idData);
+}

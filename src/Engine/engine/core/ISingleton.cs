@@ -1,0 +1,6 @@
+namespace Engine;
+
+public interface ISingleton
+{
+    bool isInited { get; }
+}

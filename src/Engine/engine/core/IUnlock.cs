@@ -1,0 +1,6 @@
+namespace Engine;
+
+public interface IUnlock
+{
+    void Unlock();
+}

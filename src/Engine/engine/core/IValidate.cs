@@ -1,0 +1,6 @@
+namespace Engine;
+
+public interface IValidate : IAsset
+{
+    void Validate();
+}

@@ -1,0 +1,40 @@
+using Platform;
+
+namespace Engine.Data;
+
+/// <summary>The folder of the persisted files and the checks that keep every file inside it.</summary>
+internal static class DataPaths
+{
+    public const string k_Folder = "data";
+
+    /// <summary>"&lt;persistent data directory&gt;/data/".</summary>
+    public static string Directory => Runtime.Current.App.PersistentDataPath + "/" + k_Folder + "/";
+
+    public static string EnsureDirectory()
+    {
+        var directory = Directory;
+        System.IO.Directory.CreateDirectory(directory);
+        return directory;
+    }
+
+    /// <summary>
+    /// Names come from assets and callers; one that holds a folder part, a parent step or a
+    /// rooted path could reach outside the data folder, so it is refused.
+    /// </summary>
+    public static void CheckFileName(string name, string paramName)
+    {
+        if (name.Length == 0
+            || name == "." || name == ".."
+            || name.IndexOfAny(s_forbidden) >= 0
+            || Path.IsPathRooted(name))
+            throw new ArgumentException($"'{name}' is not a plain file name; saved files stay inside the data folder.", paramName);
+    }
+
+    private static readonly char[] s_forbidden = BuildForbidden();
+
+    private static char[] BuildForbidden()
+    {
+        var set = new HashSet<char>(Path.GetInvalidFileNameChars()) { '/', '\\', ':' };
+        return set.ToArray();
+    }
+}

@@ -1,0 +1,128 @@
+using Platform;
+
+namespace Engine.DI;
+
+/// <summary>
+/// The process-wide registry of services by the exact type they were registered as.
+/// Dead entries (null or destroyed engine objects) are skipped by lookups and dropped by purges.
+/// </summary>
+public static class DIContainer
+{
+    private static readonly List<Action> s_resets = new();
+
+    /// <summary>The registration list of one type; it comes into being on the first use of T.</summary>
+    public static class ObjectsPovider<T>
+    {
+        public static List<T> Values = new();
+        public static float CleanEvery = 3f;
+        public static float LastCleanTime = UnscaledNow();
+
+        static ObjectsPovider()
+        {
+            lock (s_resets) s_resets.Add(Reset);
+        }
+
+        private static void Reset()
+        {
+            Values.Clear();
+            CleanEvery = 3f;
+            LastCleanTime = UnscaledNow();
+        }
+    }
+
+    public static void RegisterAsSingle<T>(T value)
+    {
+        if (IsDead(value)) throw new NullReferenceException("eventObject has a null value!...");
+        var values = ObjectsPovider<T>.Values;
+        values.Clear();
+        values.Add(value);
+    }
+
+    public static void Register<T>(T value, bool cleanNulls)
+    {
+        if (cleanNulls || UnscaledNow() >= ObjectsPovider<T>.LastCleanTime + ObjectsPovider<T>.CleanEvery)
+            CleanNull<T>();
+        ObjectsPovider<T>.Values.Add(value);
+    }
+
+    public static void RegisterRange<T>(IEnumerable<T> collection)
+    {
+        if (collection is null) throw new ArgumentNullException();
+        ObjectsPovider<T>.Values.AddRange(collection);
+    }
+
+    /// <summary>The newest live entry of T, or nothing.</summary>
+    public static T? AsSingle<T>()
+    {
+        var values = ObjectsPovider<T>.Values;
+        for (int i = values.Count - 1; i >= 0; i--)
+            if (!IsDead(values[i])) return values[i];
+        return default;
+    }
+
+    /// <summary>The newest live entry of TSource's list that is a TResult, or nothing.</summary>
+    public static TResult? AsSingle<TSource, TResult>()
+    {
+        var values = ObjectsPovider<TSource>.Values;
+        for (int i = values.Count - 1; i >= 0; i--)
+            if (values[i] is TResult result && !IsDead(values[i])) return result;
+        return default;
+    }
+
+    /// <summary>T's registration list itself, not a copy.</summary>
+    public static List<T> Collect<T>() => ObjectsPovider<T>.Values;
+
+    public static T WhereLast<T>(Func<T, bool> func)
+    {
+        if (TryFindLast(func, out var found)) return found;
+        throw new InvalidOperationException("Sequence contains no matching element");
+    }
+
+    public static T? WhereLastOrDefault<T>(Func<T, bool> func) => TryFindLast(func, out var found) ? found : default;
+
+    private static bool TryFindLast<T>(Func<T, bool> func, out T found)
+    {
+        ArgumentNullException.ThrowIfNull(func);
+        var values = ObjectsPovider<T>.Values;
+        for (int i = values.Count - 1; i >= 0; i--)
+        {
+            var v = values[i];
+            if (!IsDead(v) && func(v))
+            {
+                found = v;
+                return true;
+            }
+        }
+        found = default!;
+        return false;
+    }
+
+    /// <summary>A copy of T's list, dead entries included.</summary>
+    public static T[] ToArray<T>() => ObjectsPovider<T>.Values.ToArray();
+
+    public static void Clear<T>() => ObjectsPovider<T>.Values.Clear();
+
+    /// <summary>Drops every dead entry of T now; the others keep their order.</summary>
+    public static void CleanNull<T>()
+    {
+        ObjectsPovider<T>.LastCleanTime = UnscaledNow();
+        ObjectsPovider<T>.Values.RemoveAll(static v => IsDead(v));
+    }
+
+    public static void SetCleanEvery<T>(float value) => ObjectsPovider<T>.CleanEvery = value;
+
+    /// <summary>
+    /// Empties every registration list and restarts its purge clock. The game never calls this:
+    /// the registry lives for the whole process. Tests and tools that start a fresh runtime do.
+    /// </summary>
+    public static void ResetAll()
+    {
+        Action[] resets;
+        lock (s_resets) resets = s_resets.ToArray();
+        foreach (var reset in resets) reset();
+    }
+
+    private static bool IsDead<T>(T value) => value is null || (value is EngineObject engineObject && engineObject.IsDestroyed);
+
+    private static float UnscaledNow() => Runtime.CurrentOrNull?.Time.UnscaledTime ?? 0f;
+}

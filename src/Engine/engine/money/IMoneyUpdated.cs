@@ -1,0 +1,6 @@
+namespace Engine.Money;
+
+public interface IMoneyUpdated
+{
+    void OnMoneyUpdated(ParametersUpdate parameters);
+}

@@ -1,0 +1,7 @@
+namespace Engine.Money;
+
+public enum OperationType
+{
+    Add = 0,
+    Minus = 1,
+}

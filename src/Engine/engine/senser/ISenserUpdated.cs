@@ -1,0 +1,6 @@
+namespace Engine.Sensers;
+
+public interface ISenserUpdated
+{
+    void OnSenserUpdated(bool isEnable);
+}

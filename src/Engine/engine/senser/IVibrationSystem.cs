@@ -1,0 +1,6 @@
+namespace Engine.Sensers;
+
+public interface IVibrationSystem
+{
+    void Vibrate();
+}

@@ -1,0 +1,6 @@
+namespace Engine.Upgrade;
+
+public interface IUpgraded
+{
+    void OnUpgrade(int level);
+}

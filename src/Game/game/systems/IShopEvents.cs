@@ -1,0 +1,8 @@
+namespace Game.Systems;
+
+public interface IShopEvents
+{
+    event Action? OnVipBought;
+
+    void RaiseVipBought();
+}
