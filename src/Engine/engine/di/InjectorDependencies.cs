@@ -49,11 +49,12 @@ public class InjectorDependencies : IEnumerable<IDependency>
         }
     }
 
-    /// <summary>The wake call of every entry that has one, in list order.</summary>
+    /// <summary>The wake call of every live entry that has one, in list order.</summary>
     public void AwakeAll()
     {
+        // A destroyed entry was not injected either; it gets no calls at all.
         for (int i = 0; i < m_Dependencies.Count; i++)
-            if (m_Dependencies[i] is IAwake awake) awake.Awake();
+            if (m_Dependencies[i] is IAwake awake && !EngineObject.IsDead(awake)) awake.Awake();
     }
 
     public IEnumerator<IDependency> GetEnumerator() => m_Dependencies.GetEnumerator();
