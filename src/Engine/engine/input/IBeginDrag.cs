@@ -1,0 +1,6 @@
+namespace Engine.Inputs;
+
+public interface IBeginDrag
+{
+    void OnBeginDrag(InputInfo data);
+}

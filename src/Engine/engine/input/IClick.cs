@@ -1,0 +1,6 @@
+namespace Engine.Inputs;
+
+public interface IClick
+{
+    void OnClick(InputInfo data);
+}

@@ -1,0 +1,6 @@
+namespace Engine.Inputs;
+
+public interface IDrag
+{
+    void OnDrag(InputInfo data);
+}

@@ -1,0 +1,6 @@
+namespace Engine.Inputs;
+
+public interface IEndDrag
+{
+    void OnEndDrag(InputInfo data);
+}
