@@ -42,7 +42,7 @@ public sealed class Sequence : Tween
         EnsureEditable();
         CheckTime(seconds, nameof(seconds));
         _lastAt = Duration;
-        SetDuration(Duration + seconds);
+        AssignDuration(Duration + seconds);
         return this;
     }
 
@@ -55,7 +55,7 @@ public sealed class Sequence : Tween
         CheckTime(atTime, nameof(atTime));
         _items.Add(new Item { Start = atTime, End = atTime, Callback = callback });
         _lastAt = atTime;
-        if (atTime > Duration) SetDuration(atTime);
+        if (atTime > Duration) AssignDuration(atTime);
         return this;
     }
 
@@ -70,7 +70,7 @@ public sealed class Sequence : Tween
         float end = start + (float)tween.FullDuration;
         _items.Add(new Item { Start = start, End = end, Tween = tween });
         _lastAt = atTime;
-        if (end > Duration) SetDuration(end);
+        if (end > Duration) AssignDuration(end);
         return this;
     }
 

@@ -120,10 +120,10 @@ public abstract class Tween
     /// <summary>Something a routine can yield on; it resumes in the frame the tween completes or is killed.</summary>
     public YieldInstruction WaitForCompletion() => _completion ??= new TweenCompletion(this);
 
-    internal void SetDuration(float duration) => _duration = duration;
-    internal void SetDelay(float delay) => _delay = delay;
+    internal void AssignDuration(float duration) => _duration = duration;
+    internal void AssignDelay(float delay) => _delay = delay;
 
-    internal void SetLoops(int loops, LoopType type)
+    internal void AssignLoops(int loops, LoopType type)
     {
         _loops = loops < 0 ? -1 : Math.Max(1, loops);
         LoopType = type;

@@ -18,7 +18,7 @@ public static class TweenSetters
     {
         ArgumentNullException.ThrowIfNull(tween);
         if (tween.Parent is not null) throw new InvalidOperationException("Set the loops of a tween before adding it to a sequence.");
-        tween.SetLoops(loops, loopType);
+        tween.AssignLoops(loops, loopType);
         return tween;
     }
 
@@ -29,7 +29,7 @@ public static class TweenSetters
         if (!(seconds >= 0f) || float.IsPositiveInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A delay must be a finite number of seconds, zero or more.");
         if (tween.Parent is not null) throw new InvalidOperationException("Set the delay of a tween before adding it to a sequence.");
-        tween.SetDelay(seconds);
+        tween.AssignDelay(seconds);
         return tween;
     }
 
