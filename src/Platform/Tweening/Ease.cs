@@ -1,6 +1,6 @@
 namespace Platform.Tweening;
 
-/// <summary>Shape of a tween's progress over one cycle. Tweens that set none use <see cref="OutQuad"/>.</summary>
+/// <summary>Shape of a tween's progress over one cycle. Tweens that set none use <see cref="OutQuad"/>; sequences use <see cref="Linear"/>.</summary>
 public enum Ease
 {
     Linear,

@@ -32,7 +32,10 @@ public static class Tweens
     /// <summary>An empty sequence, playing from the next frame on.</summary>
     public static Sequence Sequence() => System.Register(new Sequence());
 
-    /// <summary>Kills the top-level tweens with this target; returns how many.</summary>
+    /// <summary>
+    /// Kills the top-level tweens with exactly this target (a transform's tweens have the transform,
+    /// not its scene object); returns how many. Tweens inside sequences go with their sequence.
+    /// </summary>
     public static int Kill(object target, bool complete = false) => System.Kill(target, complete);
 
     public static bool IsTweening(object target) => System.IsTweening(target);

@@ -244,4 +244,22 @@ public class SequenceTests
         Assert.Equal([1, 2], calls);
         Assert.False(seq.IsActive);
     }
+
+    [Fact]
+    public void Completing_a_sequence_plays_its_remaining_callbacks_and_lands_on_the_end()
+    {
+        using var host = new TestHost();
+        var bonus = Obj("Bonus");
+        int coins = 0;
+        var seq = Tweens.Sequence()
+            .Append(bonus.ScaleTo(1.05f, 0.5f))
+            .AppendCallback(() => coins += 10);
+        host.Frames(3);
+
+        seq.Complete();
+        Assert.Equal(10, coins);
+        Assert.Equal(new Vector3(1.05f), bonus.LocalScale);
+        host.Frames(30);
+        Assert.Equal(10, coins);
+    }
 }
