@@ -18,5 +18,5 @@ public sealed class TestAlphaTarget : IAlphaTarget
 public sealed class UpdateHook : Component
 {
     public Action? OnUpdateCall;
-    protected internal override void Update() => OnUpdateCall?.Invoke();
+    protected override void Update() => OnUpdateCall?.Invoke();
 }
