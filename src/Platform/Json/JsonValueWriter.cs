@@ -36,6 +36,12 @@ internal static class JsonValueWriter
         }
         var info = JsonTypeInfo.Of(declared);
         if (info.Kind == JsonKind.Unsupported && declared != value.GetType()) info = JsonTypeInfo.Of(value.GetType());
+        // A component itself can be written; references to engine objects inside it are not.
+        if (info.Kind == JsonKind.Unsupported && depth == 0 && value is EngineObject)
+        {
+            WriteObject(w, value, JsonTypeInfo.Of(value.GetType()), depth);
+            return;
+        }
         switch (info.Kind)
         {
             case JsonKind.Bool: w.WriteBooleanValue((bool)value); break;
@@ -54,18 +60,23 @@ internal static class JsonValueWriter
                 w.WriteEndArray();
                 break;
             case JsonKind.Object:
-                Enter(depth, declared);
-                w.WriteStartObject();
-                foreach (var m in info.Members)
-                {
-                    w.WritePropertyName(m.Name);
-                    Write(w, m.Field.GetValue(value), m.Field.FieldType, depth + 1);
-                }
-                w.WriteEndObject();
+                WriteObject(w, value, info, depth);
                 break;
             default:
                 throw new ArgumentException($"{JsonTypeInfo.DisplayName(value.GetType())} cannot be written as JSON.");
         }
+    }
+
+    private static void WriteObject(Utf8JsonWriter w, object value, JsonTypeInfo info, int depth)
+    {
+        Enter(depth, info.Type);
+        w.WriteStartObject();
+        foreach (var m in info.Members)
+        {
+            w.WritePropertyName(m.Name);
+            Write(w, m.Field.GetValue(value), m.Field.FieldType, depth + 1);
+        }
+        w.WriteEndObject();
     }
 
     private static void Enter(int depth, Type t)

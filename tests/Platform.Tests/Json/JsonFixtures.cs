@@ -54,3 +54,11 @@ public sealed class Node
     public int Value;
     public Node? Next;
 }
+
+public sealed class Spinner : Component
+{
+    public float Speed = 1f;
+    [SerializeField] private int _turns = 0;
+    public Transform? Target;
+    public int Turns => _turns;
+}

@@ -158,6 +158,21 @@ public class JsonUtilityTests
     }
 
     [Fact]
+    public void A_components_own_fields_are_written_and_overwritten_but_not_its_object_references()
+    {
+        using var host = new Platform.Testing.TestHost();
+        var spinner = new GameObject("Top").AddComponent<Spinner>();
+        spinner.Target = spinner.Transform;
+
+        Assert.Equal("{\"Speed\":1,\"_turns\":0}", JsonUtility.ToJson(spinner));
+
+        JsonUtility.FromJsonOverwrite("{\"Speed\":2.5,\"_turns\":3,\"Target\":null}", spinner);
+        Assert.Equal(2.5f, spinner.Speed);
+        Assert.Equal(3, spinner.Turns);
+        Assert.Same(spinner.Transform, spinner.Target);
+    }
+
+    [Fact]
     public void A_reference_cycle_is_reported_instead_of_overflowing_the_stack()
     {
         var a = new Node { Value = 1 };
