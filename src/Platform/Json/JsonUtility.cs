@@ -1,9 +1,12 @@
 namespace Platform;
 
 /// <summary>
-/// JSON of an object's serialisable fields: public fields and fields marked <see cref="SerializeFieldAttribute"/>
-/// (not properties), nested classes and structs, arrays and lists; enums are written as integers.
-/// Engine objects, delegates, interfaces and other collections are left out.
+/// JSON of an object's serialisable fields: public instance fields not marked
+/// <see cref="NonSerializedFieldAttribute"/> and private ones marked <see cref="SerializeFieldAttribute"/>
+/// (never properties, static or readonly fields), base class first. Nested classes and structs,
+/// arrays and <see cref="List{T}"/> nest; enums are integers; colours are {"r","g","b","a"}; numbers
+/// use the invariant culture. References to engine objects, delegates, interfaces and other
+/// collections are left out.
 /// </summary>
 public static class JsonUtility
 {

@@ -11,7 +11,8 @@ public static class Resources
 
     /// <summary>
     /// The asset <c>content/resources/&lt;name&gt;.json</c> read into a new T, or null when it is missing.
-    /// A file that cannot be read as T, or a name that leaves the resources folder, logs a warning and gives null.
+    /// Names may hold sub-folders ("ui/Theme"). A file that cannot be read as T, or a name that
+    /// leaves the resources folder, logs a warning and gives null.
     /// </summary>
     public static T? Load<T>(string name) where T : class, new()
     {
@@ -55,7 +56,8 @@ public static class Resources
             return null;
         }
         var folder = Path.GetFullPath(Folder);
-        var path = Path.GetFullPath(Path.Combine(folder, name + ".json"));
+        var relative = name.Replace('\\', '/').Replace('/', Path.DirectorySeparatorChar);
+        var path = Path.GetFullPath(Path.Combine(folder, relative + ".json"));
         // Belt and braces: whatever the name, the file must still be under the folder.
         if (!path.StartsWith(folder.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {

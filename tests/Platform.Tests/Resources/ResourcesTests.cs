@@ -45,6 +45,7 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(30f, a.showInterstitialEvery);
         Assert.NotSame(a, b);
         Assert.Equal("x", Resources.Load<Settings>("sub/Other")!.appLabels);
+        Assert.Equal("x", Resources.Load<Settings>("sub\\Other")!.appLabels);
     }
 
     [Fact]
