@@ -3,7 +3,7 @@ namespace Platform.Audio;
 /// <summary>The ears of the scene, usually on the main camera: positional sounds are heard relative to it.</summary>
 public sealed class AudioListener : Component
 {
-    protected internal override void OnEnable() => Runtime.GetSystem<AudioSystem>().AddListener(this);
+    protected override void OnEnable() => Runtime.GetSystem<AudioSystem>().AddListener(this);
 
-    protected internal override void OnDisable() => Runtime.FindSystem<AudioSystem>()?.RemoveListener(this);
+    protected override void OnDisable() => Runtime.FindSystem<AudioSystem>()?.RemoveListener(this);
 }

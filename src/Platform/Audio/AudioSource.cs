@@ -124,12 +124,12 @@ public sealed class AudioSource : Component
         return false;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake && _clip is not null) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (ActiveVoices > 0) _system?.StopAll(this);
     }
