@@ -1,0 +1,37 @@
+using Platform.Audio;
+
+namespace Engine.Audio.Synth;
+
+/// <summary>The game's own sounds by recipe name, as the sound table names them.</summary>
+public static class SoundRecipes
+{
+    private readonly record struct Recipe(int Variants, Func<int, AudioClip> Make);
+
+    private static readonly Dictionary<string, Recipe> s_recipes = new(StringComparer.Ordinal)
+    {
+        ["soft-pop"] = new(1, _ => EffectSounds.SoftPop()),
+        ["click"] = new(1, _ => EffectSounds.Click()),
+        ["coin-chime"] = new(1, _ => EffectSounds.CoinChime()),
+        ["coins-cascade"] = new(1, _ => EffectSounds.CoinsCascade()),
+        ["whoosh"] = new(1, _ => EffectSounds.Whoosh()),
+        ["cake-flop"] = new(CakeFlopSound.k_Variants, CakeFlopSound.Make),
+        ["win-jingle"] = new(1, _ => JingleSounds.Win()),
+        ["lose-sting"] = new(1, _ => JingleSounds.Lose()),
+        ["calm-tune"] = new(1, _ => CalmTune.Make()),
+    };
+
+    public static IEnumerable<string> Names => s_recipes.Keys;
+
+    /// <summary>How many takes a recipe has; 0 when there is no such recipe.</summary>
+    public static int Variants(string recipe) => s_recipes.TryGetValue(recipe, out var r) ? r.Variants : 0;
+
+    /// <summary>The clip of a recipe's take; its samples are rendered only when first played.</summary>
+    public static AudioClip Make(string recipe, int variant = 0)
+    {
+        if (!s_recipes.TryGetValue(recipe, out var r))
+            throw new ArgumentException($"There is no sound recipe '{recipe}'.", nameof(recipe));
+        if ((uint)variant >= (uint)r.Variants)
+            throw new ArgumentOutOfRangeException(nameof(variant), variant, $"Sound recipe '{recipe}' has takes 0 to {r.Variants - 1}.");
+        return r.Make(variant);
+    }
+}

@@ -1,0 +1,32 @@
+using Platform;
+
+namespace Engine.Audio.Table;
+
+/// <summary>
+/// Keeps the game's sound table loaded for the whole run, so the mixer and the clips stay the same
+/// across scene loads (a kept music source goes on through the same mixer). With a sound device
+/// the clips are synthesised as the table loads; without one they never are.
+/// </summary>
+public sealed class SoundLibrary : RuntimeSystem
+{
+    public const string k_TablePath = "audio/sounds.json";
+
+    private SoundTable? _table;
+
+    /// <summary>The table, read from the content folder on first use.</summary>
+    public SoundTable Table
+    {
+        get => _table ??= LoadTable();
+        set => _table = value;
+    }
+
+    private SoundTable LoadTable()
+    {
+        var root = Runtime.Options.ContentRoot;
+        var table = SoundTable.Load(Path.Combine(root, k_TablePath), root);
+        if (Runtime.Backend.Audio.IsAvailable)
+            foreach (var group in table.Groups)
+                foreach (var clip in group.AudioClips) clip.GetSamples();
+        return table;
+    }
+}
