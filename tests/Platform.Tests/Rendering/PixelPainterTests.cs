@@ -10,13 +10,12 @@ public class PixelPainterTests
     [Fact]
     public void A_disc_is_solid_inside_clear_outside_and_soft_on_its_edge()
     {
-        var buffer = PixelPainter.Paint(20, 20, p => p.FillCircle(new Vector2(10, 10), 6, Color.Red));
+        var buffer = PixelPainter.Paint(20, 20, p => p.FillCircle(new Vector2(10, 10), 6.5f, Color.Red));
         Assert.Equal(255, AlphaAt(buffer, 10, 10));
         Assert.Equal(0, AlphaAt(buffer, 1, 1));
-        var edge = AlphaAt(buffer, 15, 10); // centre 15.5 is 5.5 from the middle: half a pixel inside
-        Assert.InRange(edge, 200, 255);
-        var rim = AlphaAt(buffer, 16, 10);  // centre 16.5, exactly on the rim
-        Assert.InRange(rim, 100, 160);
+        Assert.Equal(255, AlphaAt(buffer, 15, 10));         // pixel centre 15.5: a pixel inside the rim
+        Assert.InRange(AlphaAt(buffer, 16, 10), 120, 135);  // pixel centre 16.5: exactly on the rim
+        Assert.Equal(0, AlphaAt(buffer, 17, 10));
         Assert.Equal(255, buffer.Rgba[(10 * 20 + 10) * 4]);
     }
 
