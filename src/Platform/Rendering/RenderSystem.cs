@@ -133,7 +133,7 @@ public sealed class RenderSystem : RuntimeSystem
 
         int count = Collect(camera, projection);
         var items = _items.AsSpan(0, count);
-        items.Sort(new DrawItemComparer());
+        SortItems(items);
         for (int i = 0; i < items.Length; i++)
         {
             items[i].Renderer.Draw(list, projection);
@@ -192,13 +192,49 @@ public sealed class RenderSystem : RuntimeSystem
         public long Sequence;
     }
 
-    private readonly struct DrawItemComparer : IComparer<DrawItem>
+    private static bool Before(in DrawItem a, in DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
+        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder < b.SortingOrder;
+        if (a.Depth != b.Depth) return a.Depth > b.Depth;
+        return a.Sequence < b.Sequence;
+    }
+
+    // The library sorts box their comparer or make a delegate on every call; this one allocates nothing.
+    private static void SortItems(Span<DrawItem> items)
+    {
+        while (items.Length > 16)
         {
-            if (a.SortingOrder != b.SortingOrder) return a.SortingOrder < b.SortingOrder ? -1 : 1;
-            if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
-            return a.Sequence.CompareTo(b.Sequence);
+            int mid = items.Length / 2, last = items.Length - 1;
+            if (Before(items[mid], items[0])) (items[mid], items[0]) = (items[0], items[mid]);
+            if (Before(items[last], items[0])) (items[last], items[0]) = (items[0], items[last]);
+            if (Before(items[last], items[mid])) (items[last], items[mid]) = (items[mid], items[last]);
+            var pivot = items[mid];
+            int i = 0, j = last;
+            while (i <= j)
+            {
+                while (Before(items[i], pivot)) i++;
+                while (Before(pivot, items[j])) j--;
+                if (i > j) break;
+                (items[i], items[j]) = (items[j], items[i]);
+                i++;
+                j--;
+            }
+            // Recurse into the smaller side, loop on the larger one.
+            var left = items[..(j + 1)];
+            var right = items[i..];
+            if (left.Length < right.Length) { SortItems(left); items = right; }
+            else { SortItems(right); items = left; }
+        }
+        for (int i = 1; i < items.Length; i++)
+        {
+            var x = items[i];
+            int j = i - 1;
+            while (j >= 0 && Before(x, items[j]))
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = x;
         }
     }
 }
