@@ -7,7 +7,7 @@ public readonly struct CameraProjection
 {
     private readonly Matrix4x4 _viewProjection;
     private readonly Vector3 _position, _forward;
-    private readonly float _ppuOrtho, _ppuPerspective, _near, _far;
+    private readonly float _ppuAtUnitDepth, _near, _far;
     private readonly bool _orthographic;
 
     public CameraProjection(Camera camera, Vector2 screenOffset)
@@ -22,9 +22,8 @@ public readonly struct CameraProjection
         Width = camera.PixelWidth;
         Height = camera.PixelHeight;
         Offset = screenOffset;
-        _ppuOrtho = camera.PixelsPerUnitAt(1f);
-        // For perspective, pixels per unit = k / depth.
-        _ppuPerspective = camera.Orthographic ? 0f : camera.PixelsPerUnitAt(1f);
+        // Constant for an orthographic camera; falls off as 1 / depth for a perspective one.
+        _ppuAtUnitDepth = camera.PixelsPerUnitAt(1f);
     }
 
     public Camera Camera { get; }
@@ -41,7 +40,7 @@ public readonly struct CameraProjection
     /// <summary>Between the near and far planes.</summary>
     public bool IsInDepthRange(float depth) => depth >= _near && depth <= _far;
 
-    public float PixelsPerUnit(float depth) => _orthographic ? _ppuOrtho : _ppuPerspective / MathF.Max(depth, 1e-4f);
+    public float PixelsPerUnit(float depth) => _orthographic ? _ppuAtUnitDepth : _ppuAtUnitDepth / MathF.Max(depth, 1e-4f);
 
     /// <summary>Screen x, y and depth z of a world point.</summary>
     public Vector3 ToScreen(Vector3 world)

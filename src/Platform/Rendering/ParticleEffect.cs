@@ -24,6 +24,7 @@ public sealed class ParticleEffect : Renderer
     private double _playTime, _emitUntil, _aliveUntil, _lastStep;
     private float _emitDebt;
 
+    /// <summary>Plays whenever the effect is enabled on an active object (so a fresh copy plays on its own).</summary>
     public bool PlayOnAwake { get; set; } = true;
     public bool Looping { get; set; }
     /// <summary>Seconds of emission for one play (a looping effect emits until stopped).</summary>
@@ -75,7 +76,20 @@ public sealed class ParticleEffect : Renderer
         _playing = _burstPending = _played = false;
         PlayCount = 0;
         _random = new RandomSource(Runtime.GetSystem<RenderSystem>().NextEffectSeed());
+    }
+
+    // Like the usual engines: an effect set to play on awake starts whenever its object comes alive,
+    // and switching the object off ends what it was showing.
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
         if (PlayOnAwake) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Stop(clear: true);
     }
 
     public void Play()

@@ -136,8 +136,11 @@ public sealed class RenderSystem : RuntimeSystem
         SortItems(items);
         for (int i = 0; i < items.Length; i++)
         {
-            items[i].Renderer.Draw(list, projection);
+            var r = items[i].Renderer;
             items[i].Renderer = null!;
+            // One broken renderer must not leave a render target open or blank the rest of the frame.
+            try { r.Draw(list, projection); }
+            catch (Exception e) { Runtime.ReportException(e, r); }
         }
 
         if (target is not null) list.EndTarget();

@@ -85,6 +85,22 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void Switching_the_object_off_ends_the_effect_and_switching_it_on_plays_it_again()
+    {
+        using var host = new TestHost();
+        var fx = new GameObject("glow").AddComponent<ParticleEffect>(p => p.Looping = true);
+        host.Frame();
+
+        fx.GameObject.SetActive(false);
+        Assert.False(fx.IsPlaying);
+        Assert.False(fx.HasLiveParticles);
+
+        fx.GameObject.SetActive(true);
+        Assert.True(fx.IsPlaying);
+        Assert.Equal(2, fx.PlayCount);
+    }
+
+    [Fact]
     public void The_start_colour_set_right_after_cloning_colours_the_burst()
     {
         using var host = new TestHost(1080, 1920);
