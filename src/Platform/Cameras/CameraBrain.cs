@@ -22,11 +22,11 @@ public sealed class CameraBrain : Component
     public VirtualCamera? ActiveVirtualCamera { get; private set; }
     public bool IsBlending => _blending;
 
-    protected internal override void Start() => Apply(0f);
+    protected override void Start() => Apply(0f);
 
-    protected internal override void LateUpdate() => Apply(Runtime.Time.DeltaTime);
+    protected override void LateUpdate() => Apply(Runtime.Time.DeltaTime);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (ActiveVirtualCamera is { } v) v.IsLive = false;
         ActiveVirtualCamera = null;

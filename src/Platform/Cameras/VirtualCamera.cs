@@ -48,7 +48,7 @@ public sealed class VirtualCamera : Component
         }
     }
 
-    protected internal override void OnEnable() => Runtime.GetSystem<VirtualCameraSystem>().Activate(this);
+    protected override void OnEnable() => Runtime.GetSystem<VirtualCameraSystem>().Activate(this);
 
-    protected internal override void OnDisable() => Runtime.FindSystem<VirtualCameraSystem>()?.Deactivate(this);
+    protected override void OnDisable() => Runtime.FindSystem<VirtualCameraSystem>()?.Deactivate(this);
 }

@@ -24,7 +24,7 @@ public sealed class HapticPlayer : Component
         Runtime.GetSystem<HapticSystem>().Play(clip);
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         PlayCount = 0;
         LastPlayed = null;

@@ -12,7 +12,7 @@ public abstract class Collider : Component
     /// <summary>Intersects a ray with a unit direction; distances are along that ray.</summary>
     public abstract bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit);
 
-    protected internal override void OnEnable() => Runtime.GetSystem<PhysicsSystem>().Register(this);
+    protected override void OnEnable() => Runtime.GetSystem<PhysicsSystem>().Register(this);
 
-    protected internal override void OnDisable() => Registry?.Unregister(this);
+    protected override void OnDisable() => Registry?.Unregister(this);
 }

@@ -107,7 +107,7 @@ public sealed class Animator : Component
         return _pending.Count == 0;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // A copy gets its own table (its actions still point where the original's did until re-registered).
         var copy = new Dictionary<int, Entry>(_entries.Count);

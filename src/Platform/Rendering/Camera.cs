@@ -135,7 +135,7 @@ public sealed class Camera : Component
         return (ndcX * halfH * Aspect, ndcY * halfH);
     }
 
-    protected internal override void OnEnable() => Runtime.GetSystem<RenderSystem>().Register(this);
+    protected override void OnEnable() => Runtime.GetSystem<RenderSystem>().Register(this);
 
-    protected internal override void OnDisable() => Runtime.GetSystem<RenderSystem>().Unregister(this);
+    protected override void OnDisable() => Runtime.GetSystem<RenderSystem>().Unregister(this);
 }

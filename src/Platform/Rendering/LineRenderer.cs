@@ -96,7 +96,7 @@ public sealed class LineRenderer : Renderer, IColorTarget
     }
 
     // A copied object must not share its original's point buffer.
-    protected internal override void Awake() => _points = (Vector3[])_points.Clone();
+    protected override void Awake() => _points = (Vector3[])_points.Clone();
 
     protected internal override void Draw(DrawList list, in CameraProjection camera)
     {

@@ -68,7 +68,7 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Simulated particles; always zero where nothing is drawn.</summary>
     public int ParticleCount => _live;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // A copy starts from a clean state of its own.
         _particles = null;
@@ -80,13 +80,13 @@ public sealed class ParticleEffect : Renderer
 
     // Like the usual engines: an effect set to play on awake starts whenever its object comes alive,
     // and switching the object off ends what it was showing.
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Stop(clear: true);
@@ -140,7 +140,7 @@ public sealed class ParticleEffect : Renderer
         if (!_playing) _aliveUntil = Math.Min(_aliveUntil, Now);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         double now = Now;
         if (Runtime.Backend.HasGraphics) Simulate(now);

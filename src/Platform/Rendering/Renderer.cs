@@ -20,7 +20,7 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's drawing for one camera.</summary>
     protected internal abstract void Draw(DrawList list, in CameraProjection camera);
 
-    protected internal override void OnEnable() => Runtime.GetSystem<RenderSystem>().Register(this);
+    protected override void OnEnable() => Runtime.GetSystem<RenderSystem>().Register(this);
 
-    protected internal override void OnDisable() => Registry?.Unregister(this);
+    protected override void OnDisable() => Registry?.Unregister(this);
 }

@@ -151,7 +151,7 @@ public sealed class SplinePath : Component
     }
 
     // A copy keeps its own points.
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _points = new List<Vector3>(_points);
         _lengths = Array.Empty<float>();
