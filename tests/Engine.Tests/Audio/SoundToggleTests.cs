@@ -4,6 +4,9 @@ using Engine.Sensers;
 
 namespace Engine.Tests.Audio;
 
+// The tests' own Senser folder would hide the type.
+using Senser = Engine.Sensers.Senser;
+
 public class SoundToggleTests : AudioTest
 {
     private const string k_File = "Sound Settings";
