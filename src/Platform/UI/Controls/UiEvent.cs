@@ -1,0 +1,40 @@
+namespace Platform.UI;
+
+/// <summary>A list of callbacks run in the order they were added. Changes during a call apply to the next one.</summary>
+public class UiEvent
+{
+    private readonly List<Action> _listeners = new();
+    private Action[]? _snapshot;
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        _listeners.Add(listener);
+        _snapshot = null;
+    }
+
+    public void RemoveListener(Action listener)
+    {
+        if (_listeners.Remove(listener)) _snapshot = null;
+    }
+
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _snapshot = null;
+    }
+
+    /// <summary>Runs every listener; an exception stops the call and reaches the caller.</summary>
+    public void Invoke()
+    {
+        var calls = _snapshot ??= _listeners.ToArray();
+        for (int i = 0; i < calls.Length; i++) calls[i]();
+    }
+}
+
+/// <summary>What a button runs when it is clicked.</summary>
+public sealed class ButtonClickedEvent : UiEvent
+{
+}
