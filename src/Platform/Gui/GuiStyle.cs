@@ -17,7 +17,7 @@ public sealed class GuiStyle
     public float OutlineWidth { get; set; }
     public float CornerRadius { get; set; }
     /// <summary>Space between the control's edge and its text, in pixels.</summary>
-    public float Padding { get; set; } = 4f;
+    public float Padding { get; set; }
     public bool WordWrap { get; set; }
     public Font? Font { get; set; }
 

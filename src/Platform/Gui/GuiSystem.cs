@@ -195,7 +195,8 @@ public sealed class GuiSystem : RuntimeSystem, IGuiPass
     private void Text(Rect r, string text, GuiStyle style)
     {
         if (string.IsNullOrEmpty(text) || style.TextColor.A <= 0f || style.FontSize <= 0f) return;
-        var box = style.Padding > 0f ? r.Inset(style.Padding) : r;
+        float p = style.Padding;
+        var box = p > 0f && r.Width > 2 * p && r.Height > 2 * p ? r.Inset(p) : r;
         _list!.AddText(text, box, style.FontSize, style.TextColor, style.Alignment, style.WordWrap, style.Font, style.TextShadow);
     }
 

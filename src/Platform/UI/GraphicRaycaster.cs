@@ -12,8 +12,13 @@ public sealed class GraphicRaycaster : UIBehaviour
         ArgumentNullException.ThrowIfNull(resultAppendList);
         var canvas = Canvas;
         if (canvas is null || !canvas.IsActiveAndEnabled || !IsActiveAndEnabled) return;
+        // A canvas inside another one is drawn as part of the outer canvas: hit that, keeping this branch only.
+        var root = canvas;
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is { } outer) root = outer;
+        if (!root.IsActiveAndEnabled) return;
         var ui = Runtime.GetSystem<UiSystem>();
-        ui.RefreshCanvas(canvas);
-        ui.HitTest(canvas, this, eventData.Position, resultAppendList);
+        ui.RefreshCanvas(root);
+        ui.HitTest(root, this, eventData.Position, resultAppendList, ReferenceEquals(root, canvas) ? null : canvas.Transform);
     }
 }

@@ -164,7 +164,7 @@ public sealed class UiSystem : RuntimeSystem
     }
 
     /// <summary>Appends the raycast targets of the canvas under <paramref name="screen"/>, topmost first.</summary>
-    internal void HitTest(Canvas canvas, GraphicRaycaster? module, Vector2 screen, List<RaycastResult> results)
+    internal void HitTest(Canvas canvas, GraphicRaycaster? module, Vector2 screen, List<RaycastResult> results, Transform? within = null)
     {
         var nodes = canvas.Nodes;
         for (int i = nodes.Count - 1; i >= 0; i--)
@@ -173,6 +173,7 @@ public sealed class UiSystem : RuntimeSystem
             var g = node.Graphic;
             if (g is null || !g.RaycastTarget || !node.BlocksRaycasts) continue;
             if (g.IsDestroyed || !g.IsActiveAndEnabled) continue;
+            if (within is not null && !node.GameObject.Transform.IsChildOf(within)) continue;
             if (node.HasClip && !node.Clip.Contains(screen)) continue;
             if (!node.Frame.ContainsScreenPoint(screen)) continue;
             if (Matrix3x2.Invert(node.Frame.Hit, out var inv) && !g.IsRaycastLocationValid(Vector2.Transform(screen, inv))) continue;

@@ -148,6 +148,35 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_raycaster_reports_only_the_targets_of_its_own_canvas()
+    {
+        using var ui = new UiFixture();
+        ui.Add<Image>("Main", Vector2.Zero, new Vector2(400, 400));
+        var popup = new GameObject("Popup");
+        popup.AddComponent<Canvas>().SortingOrder = 1;
+        popup.AddComponent<CanvasScaler>();
+        var popupRaycaster = popup.AddComponent<GraphicRaycaster>();
+        ui.Add<Image>("Dialog", Vector2.Zero, new Vector2(200, 200), popup);
+        var inner = ui.Element("Inner", Vector2.Zero, new Vector2(100, 100), ui.CanvasObject);
+        inner.GameObject.AddComponent<Canvas>();
+        var innerRaycaster = inner.GameObject.AddComponent<GraphicRaycaster>();
+        ui.Add<Image>("InnerImage", Vector2.Zero, new Vector2(50, 50), inner.GameObject);
+
+        var data = new PointerEventData(null) { Position = new Vector2(540, 960) };
+        var results = new List<RaycastResult>();
+        popupRaycaster.Raycast(data, results);
+        Assert.Equal(new[] { "Dialog" }, results.Select(r => r.GameObject!.Name));
+
+        results.Clear();
+        innerRaycaster.Raycast(data, results); // a canvas inside another: its own branch, laid out in the outer one
+        Assert.Equal(new[] { "InnerImage" }, results.Select(r => r.GameObject!.Name));
+
+        results.Clear();
+        ui.EventSystem.RaycastAll(data, results);
+        Assert.Equal(new[] { "Dialog", "InnerImage", "Main" }, results.Select(r => r.GameObject!.Name));
+    }
+
+    [Fact]
     public void Current_follows_the_enabled_event_system()
     {
         using var ui = new UiFixture();

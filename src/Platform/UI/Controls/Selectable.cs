@@ -7,7 +7,7 @@ namespace Platform.UI;
 public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private Graphic? _targetGraphic;
-    private bool _targetResolved;
+    private bool _targetSet;
     private bool _pointerDown, _pointerInside;
     private bool _tintStarted;
     private Color _tint = Color.White;
@@ -19,18 +19,14 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     {
         get
         {
-            if (!_targetResolved)
-            {
-                _targetGraphic ??= GameObject.GetComponent<Graphic>();
-                _targetResolved = true;
-            }
+            if (!_targetSet && (_targetGraphic is null || _targetGraphic.IsDestroyed)) _targetGraphic = GameObject.GetComponent<Graphic>();
             return _targetGraphic;
         }
         set
         {
             if (_targetGraphic is not null && !ReferenceEquals(_targetGraphic, value)) _targetGraphic.TransitionTint = Color.White;
             _targetGraphic = value;
-            _targetResolved = true;
+            _targetSet = true;
         }
     }
 

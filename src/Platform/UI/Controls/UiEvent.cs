@@ -4,7 +4,8 @@ namespace Platform.UI;
 public class UiEvent
 {
     private readonly List<Action> _listeners = new();
-    private Action[]? _snapshot;
+    // Rebuilt on every change, so that invoking never allocates.
+    private Action[] _snapshot = Array.Empty<Action>();
 
     public int ListenerCount => _listeners.Count;
 
@@ -12,24 +13,24 @@ public class UiEvent
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
-        _snapshot = null;
+        _snapshot = _listeners.ToArray();
     }
 
     public void RemoveListener(Action listener)
     {
-        if (_listeners.Remove(listener)) _snapshot = null;
+        if (_listeners.Remove(listener)) _snapshot = _listeners.ToArray();
     }
 
     public void RemoveAllListeners()
     {
         _listeners.Clear();
-        _snapshot = null;
+        _snapshot = Array.Empty<Action>();
     }
 
     /// <summary>Runs every listener; an exception stops the call and reaches the caller.</summary>
     public void Invoke()
     {
-        var calls = _snapshot ??= _listeners.ToArray();
+        var calls = _snapshot;
         for (int i = 0; i < calls.Length; i++) calls[i]();
     }
 }

@@ -24,8 +24,9 @@ public sealed class EventSystem : Component
     private readonly PointerEventData _pointer;
     private readonly List<RaycastResult> _hits = new();
     private readonly List<RaycastResult> _probe = new();
-    private List<GameObject> _hover = new();
-    private List<GameObject> _hoverNext = new();
+    // Swapped each time the hovered branch changes; both sized up front so swapping never allocates.
+    private List<GameObject> _hover = new(16);
+    private List<GameObject> _hoverNext = new(16);
     private readonly List<List<Component>> _buffers = new();
     private int _bufferDepth;
     private bool _pressing;

@@ -2,7 +2,10 @@ using Platform.Rendering;
 
 namespace Platform.UI;
 
-/// <summary>Text in the element's rectangle. Sizes are canvas units, so text scales with the canvas.</summary>
+/// <summary>
+/// Text in the element's rectangle. Sizes are canvas units, so text scales with the canvas and
+/// with the element's scale; a rotation is not applied to the letters.
+/// </summary>
 public sealed class TextLabel : Graphic
 {
     private string _text = "";

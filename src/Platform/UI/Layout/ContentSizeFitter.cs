@@ -16,7 +16,7 @@ public sealed class ContentSizeFitter : UIBehaviour
         {
             float w = HorizontalFit == FitMode.MinSize
                 ? LayoutUtility.GetMinSize(rt, Axis.Horizontal)
-                : LayoutUtility.GetPreferredSize(rt, Axis.Horizontal, -1f, parentSize);
+                : LayoutUtility.GetPreferredSize(rt, Axis.Horizontal, -1f);
             SetAxis(rt, 0, w, parentSize.X);
         }
         if (VerticalFit != FitMode.Unconstrained)
@@ -24,7 +24,7 @@ public sealed class ContentSizeFitter : UIBehaviour
             float width = LayoutUtility.CurrentSize(rt, Axis.Horizontal, parentSize);
             float h = VerticalFit == FitMode.MinSize
                 ? LayoutUtility.GetMinSize(rt, Axis.Vertical)
-                : LayoutUtility.GetPreferredSize(rt, Axis.Vertical, width, parentSize);
+                : LayoutUtility.GetPreferredSize(rt, Axis.Vertical, width);
             SetAxis(rt, 1, h, parentSize.Y);
         }
     }

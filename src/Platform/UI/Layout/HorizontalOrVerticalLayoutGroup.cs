@@ -27,10 +27,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float pad = axis == Axis.Horizontal ? Padding.Horizontal : Padding.Vertical;
         float innerWidth = width - Padding.Horizontal;
         float total = 0f;
-        var parent = RectTransform.Size;
+        bool control = axis == Axis.Horizontal ? ControlChildWidth : ControlChildHeight;
+        var size = control ? default : RectTransform.Size;
         for (int i = 0; i < children.Count; i++)
         {
-            float s = LayoutUtility.GetPreferredSize(children[i], axis, IsVertical ? innerWidth : -1f, parent);
+            float s = control
+                ? LayoutUtility.GetPreferredSize(children[i], axis, IsVertical ? innerWidth : -1f)
+                : LayoutUtility.CurrentSize(children[i], axis, size);
             total = main ? total + s : MathF.Max(total, s);
         }
         if (main && children.Count > 1) total += Spacing * (children.Count - 1);
@@ -70,7 +73,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             float widthHint = IsVertical ? cross[i] : -1f;
             if (controlMain)
             {
-                float pref = LayoutUtility.GetPreferredSize(c, mainAxis, widthHint, size);
+                float pref = LayoutUtility.GetPreferredSize(c, mainAxis, widthHint);
                 float min = LayoutUtility.GetMinSize(c, mainAxis);
                 float flex = LayoutUtility.GetFlexibleSize(c, mainAxis);
                 if (expandMain) flex = MathF.Max(flex, 1f);
@@ -140,7 +143,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (!control) return LayoutUtility.CurrentSize(c, axis, parentSize);
         float min = LayoutUtility.GetMinSize(c, axis);
         if (expand || LayoutUtility.GetFlexibleSize(c, axis) > 0f) return MathF.Max(min, inner);
-        float pref = LayoutUtility.GetPreferredSize(c, axis, width, parentSize);
+        float pref = LayoutUtility.GetPreferredSize(c, axis, width);
         return MathF.Max(min, MathF.Min(pref, inner));
     }
 }

@@ -7,10 +7,11 @@ public static class LayoutUtility
 {
     /// <summary>
     /// Preferred size along an axis: a layout element's override, else what its layout group or
-    /// graphic asks for, else its current size. <paramref name="width"/> is the width the element
-    /// will get (for wrapped text), <paramref name="parentSize"/> its parent's size.
+    /// graphic asks for, else nothing (0), so that a group sizing its children does not feed its
+    /// own last result back. <paramref name="width"/> is the width the element will get (for
+    /// wrapped text).
     /// </summary>
-    public static float GetPreferredSize(RectTransform rt, Axis axis, float width, Vector2 parentSize)
+    public static float GetPreferredSize(RectTransform rt, Axis axis, float width)
     {
         var go = rt.GameObject;
         var le = Element(go);
@@ -26,7 +27,7 @@ public static class LayoutUtility
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.IsActiveAndEnabled && !g.IsDestroyed && g.TryGetPreferredSize(axis, width, out var s))
                 return MathF.Max(s, GetMinSize(rt, axis));
-        return CurrentSize(rt, axis, parentSize);
+        return GetMinSize(rt, axis);
     }
 
     public static float GetMinSize(RectTransform rt, Axis axis)
