@@ -7,7 +7,7 @@ namespace Platform.UI;
 /// and drawn over the world, canvases with a higher <see cref="SortingOrder"/> on top. A canvas
 /// inside another canvas is drawn as an ordinary element of the outer one.
 /// </summary>
-public sealed class Canvas : UIBehaviour
+public sealed class Canvas : UiBehaviour
 {
     internal readonly List<UiNode> Nodes = new();
     internal int Registration;

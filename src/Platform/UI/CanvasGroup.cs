@@ -3,7 +3,7 @@ using Platform.Rendering;
 namespace Platform.UI;
 
 /// <summary>Fades a whole branch of a canvas and switches its interaction off or lets clicks through it.</summary>
-public sealed class CanvasGroup : UIBehaviour, IAlphaTarget
+public sealed class CanvasGroup : UiBehaviour, IAlphaTarget
 {
     private float _alpha = 1f;
 

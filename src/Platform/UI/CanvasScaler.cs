@@ -11,7 +11,7 @@ public enum CanvasScaleMode : byte
 }
 
 /// <summary>How many screen pixels one canvas unit covers.</summary>
-public sealed class CanvasScaler : UIBehaviour
+public sealed class CanvasScaler : UiBehaviour
 {
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);

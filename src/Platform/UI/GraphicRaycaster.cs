@@ -1,7 +1,7 @@
 namespace Platform.UI;
 
 /// <summary>Lets the pointer hit the graphics of the canvas on the same object.</summary>
-public sealed class GraphicRaycaster : UIBehaviour
+public sealed class GraphicRaycaster : UiBehaviour
 {
     public Canvas? Canvas => GameObject.GetComponent<Canvas>();
 

@@ -140,6 +140,25 @@ public class GuiTests
     }
 
     [Fact]
+    public void Steady_gui_passes_allocate_nothing_even_when_drawing()
+    {
+        var (host, _) = Scene();
+        using var _h = host;
+        host.Runtime.GetSystem<GuiSystem>().AlwaysDraw = true;
+        host.Move(new Vector2(500, 50));
+        host.Frames(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            host.Move(new Vector2(500 + i, 50));
+            host.Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Controls_outside_the_gui_pass_are_refused()
     {
         using var host = new TestHost();

@@ -151,6 +151,30 @@ public class ButtonClickTests
         Assert.Equal(1, clicks());
     }
 
+    private sealed class FrameWatcher : Component
+    {
+        public Func<int> Clicks = () => 0;
+        public int SeenInUpdate = -1;
+        protected internal override void Update() => SeenInUpdate = Clicks();
+    }
+
+    [Fact]
+    public void Click_listeners_run_before_the_components_update_of_the_same_frame()
+    {
+        using var ui = new UiFixture();
+        var (button, clicks) = ui.Button("B", Vector2.Zero, new Vector2(300, 100));
+        var watcher = new GameObject("Watcher").AddComponent<FrameWatcher>();
+        watcher.Clicks = clicks;
+        ui.Host.Frame();
+
+        ui.Host.Press(UiFixture.Center(button));
+        ui.Host.Frame();
+        ui.Host.Release(UiFixture.Center(button));
+        ui.Host.Frame();
+
+        Assert.Equal(1, watcher.SeenInUpdate);
+    }
+
     [Fact]
     public void Listeners_can_be_removed_and_the_event_invoked_directly()
     {

@@ -21,7 +21,3 @@ public struct ColorBlock
         FadeDuration = 0.1f,
     };
 }
-
-public enum SelectionState : byte { Normal, Highlighted, Pressed, Disabled }
-
-public enum SelectableTransition : byte { None, ColorTint }

@@ -4,7 +4,7 @@ namespace Platform.UI;
 /// Base of the controls the pointer works: it follows hover and press, tints its target graphic
 /// by state and shrinks slightly while pressed (drawing only: the hit area stays the same).
 /// </summary>
-public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private Graphic? _targetGraphic;
     private bool _targetSet;

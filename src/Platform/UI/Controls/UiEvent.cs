@@ -34,8 +34,3 @@ public class UiEvent
         for (int i = 0; i < calls.Length; i++) calls[i]();
     }
 }
-
-/// <summary>What a button runs when it is clicked.</summary>
-public sealed class ButtonClickedEvent : UiEvent
-{
-}

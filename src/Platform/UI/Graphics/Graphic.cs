@@ -4,7 +4,7 @@ using Platform.Rendering;
 namespace Platform.UI;
 
 /// <summary>Something a canvas draws and the pointer can hit.</summary>
-public abstract class Graphic : UIBehaviour, IColorTarget
+public abstract class Graphic : UiBehaviour, IColorTarget
 {
     /// <summary>Tint of the element; buttons multiply their state colour on top.</summary>
     public Color Color { get; set; } = Color.White;

@@ -23,7 +23,7 @@ public sealed class RoundedPanel : Graphic
     /// <summary>Shadow offset (Y up, so a negative Y drops it below).</summary>
     public Vector2 ShadowOffset { get; set; } = new(0f, -8f);
     /// <summary>How far the shadow fades out around the panel.</summary>
-    public float ShadowSoftness { get; set; } = 16f;
+    public float ShadowSoftness { get; set; } = 24f;
 
     protected internal override void OnDraw(in UiDrawContext ctx)
     {

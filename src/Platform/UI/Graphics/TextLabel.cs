@@ -40,10 +40,30 @@ public sealed class TextLabel : Graphic
 
     private ITextMeasurer Measurer => Runtime.Backend.Text;
 
-    public float PreferredWidth => TextMetrics.Measure(Measurer, _text, FontSize, Font, float.PositiveInfinity).X;
+    // Layout asks every frame; measure again only when the text, its size, font or wrap width changed.
+    private MeasureCache _line, _wrapped;
 
-    public float PreferredHeightAt(float width) =>
-        TextMetrics.Measure(Measurer, _text, FontSize, Font, WordWrap ? width : float.PositiveInfinity).Y;
+    private struct MeasureCache
+    {
+        public string? Text;
+        public float Size, Wrap;
+        public Font? Font;
+        public System.Numerics.Vector2 Result;
+
+        public System.Numerics.Vector2 Get(ITextMeasurer m, string text, float size, Font? font, float wrap)
+        {
+            if (ReferenceEquals(Text, text) && Size == size && ReferenceEquals(Font, font) && Wrap == wrap) return Result;
+            Result = TextMetrics.Measure(m, text, size, font, wrap);
+            Text = text; Size = size; Font = font; Wrap = wrap;
+            return Result;
+        }
+    }
+
+    public float PreferredWidth => _line.Get(Measurer, _text, FontSize, Font, float.PositiveInfinity).X;
+
+    public float PreferredHeightAt(float width) => WordWrap && !float.IsPositiveInfinity(width)
+        ? _wrapped.Get(Measurer, _text, FontSize, Font, width).Y
+        : _line.Get(Measurer, _text, FontSize, Font, float.PositiveInfinity).Y;
 
     public override bool TryGetPreferredSize(Axis axis, float width, out float size)
     {

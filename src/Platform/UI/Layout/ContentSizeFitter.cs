@@ -5,7 +5,7 @@ namespace Platform.UI;
 public enum FitMode : byte { Unconstrained, MinSize, PreferredSize }
 
 /// <summary>Sizes its element to its content (a layout group's or a text's preferred size).</summary>
-public sealed class ContentSizeFitter : UIBehaviour
+public sealed class ContentSizeFitter : UiBehaviour
 {
     public FitMode HorizontalFit { get; set; }
     public FitMode VerticalFit { get; set; }

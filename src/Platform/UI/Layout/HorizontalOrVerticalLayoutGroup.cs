@@ -147,15 +147,3 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return MathF.Max(min, MathF.Min(pref, inner));
     }
 }
-
-/// <summary>Children side by side, left to right.</summary>
-public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
-{
-    protected override bool IsVertical => false;
-}
-
-/// <summary>Children one under the other, top to bottom.</summary>
-public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
-{
-    protected override bool IsVertical => true;
-}

@@ -1,7 +1,7 @@
 namespace Platform.UI;
 
 /// <summary>Overrides the sizes a layout group reads for this element; negative values mean "not set".</summary>
-public sealed class LayoutElement : UIBehaviour
+public sealed class LayoutElement : UiBehaviour
 {
     /// <summary>Left alone by layout groups.</summary>
     public bool IgnoreLayout { get; set; }

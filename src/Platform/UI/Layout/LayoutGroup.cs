@@ -8,7 +8,7 @@ namespace Platform.UI;
 /// <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/>); it writes the children's anchors
 /// (top-left), positions and sizes, so those are the group's to set.
 /// </summary>
-public abstract class LayoutGroup : UIBehaviour
+public abstract class LayoutGroup : UiBehaviour
 {
     private readonly List<RectTransform> _children = new();
 

@@ -1,7 +1,7 @@
 namespace Platform.UI;
 
 /// <summary>Base of the canvas components: every one of them lives on an object with a <see cref="UI.RectTransform"/>.</summary>
-public abstract class UIBehaviour : Component
+public abstract class UiBehaviour : Component
 {
     private RectTransform? _rectTransform;
 
