@@ -40,9 +40,9 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
-    protected internal override void OnEnable() => Runtime.GetSystem<UiSystem>().AddCanvas(this);
+    protected override void OnEnable() => Runtime.GetSystem<UiSystem>().AddCanvas(this);
 
-    protected internal override void OnDisable() => Runtime.FindSystem<UiSystem>()?.RemoveCanvas(this);
+    protected override void OnDisable() => Runtime.FindSystem<UiSystem>()?.RemoveCanvas(this);
 
     /// <summary>Applies layout groups and size fitters of every canvas now, instead of at the end of the frame.</summary>
     public static void ForceUpdateCanvases() => Runtime.Current.GetSystem<UiSystem>().UpdateLayout();

@@ -16,5 +16,5 @@ public abstract class UiBehaviour : Component
         }
     }
 
-    protected internal override void Awake() => _ = RectTransform;
+    protected override void Awake() => _ = RectTransform;
 }

@@ -16,7 +16,7 @@ public class GuiTests
         public int Closed, Done;
         public readonly List<int> ClickFrames = new();
 
-        protected internal override void OnGUI()
+        protected override void OnGUI()
         {
             Platform.Gui.Gui.Box(new Rect(0, 0, 1080, 1920), "");
             if (Platform.Gui.Gui.Button(Close, "X")) { Closed++; ClickFrames.Add(Runtime.Time.FrameCount); }

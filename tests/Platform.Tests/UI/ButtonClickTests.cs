@@ -155,7 +155,7 @@ public class ButtonClickTests
     {
         public Func<int> Clicks = () => 0;
         public int SeenInUpdate = -1;
-        protected internal override void Update() => SeenInUpdate = Clicks();
+        protected override void Update() => SeenInUpdate = Clicks();
     }
 
     [Fact]

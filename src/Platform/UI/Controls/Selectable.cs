@@ -66,7 +66,7 @@ public class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, I
 
     public virtual void OnPointerExit(PointerEventData eventData) => _pointerInside = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var state = CurrentState;
         float dt = Runtime.Time.UnscaledDeltaTime;
@@ -110,7 +110,7 @@ public class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, I
         return color * (c.ColorMultiplier > 0f ? c.ColorMultiplier : 1f);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _pointerDown = false;
         _pointerInside = false;

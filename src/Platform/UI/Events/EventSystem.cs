@@ -74,9 +74,9 @@ public sealed class EventSystem : Component
         ui.RaycastAll(eventData.Position, raycastResults);
     }
 
-    protected internal override void OnEnable() => Runtime.GetSystem<UiSystem>().AddEventSystem(this);
+    protected override void OnEnable() => Runtime.GetSystem<UiSystem>().AddEventSystem(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Runtime.FindSystem<UiSystem>()?.RemoveEventSystem(this);
         _pressing = false;
