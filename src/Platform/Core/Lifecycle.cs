@@ -208,7 +208,7 @@ internal sealed class Lifecycle
         {
             var c = items[i];
             if (!c.EnabledCalled || c.IsDestroyed) continue;
-            try { c.OnApplicationPause(paused); }
+            try { c.CallOnApplicationPause(paused); }
             catch (Exception e) { _rt.ReportException(e, c); }
         }
     }
@@ -245,15 +245,15 @@ internal sealed class Lifecycle
         {
             switch (phase)
             {
-                case Phase.Awake: c.Awake(); break;
-                case Phase.Enable: c.OnEnable(); break;
-                case Phase.Start: c.Start(); break;
-                case Phase.Update: c.Update(); break;
-                case Phase.FixedUpdate: c.FixedUpdate(); break;
-                case Phase.LateUpdate: c.LateUpdate(); break;
-                case Phase.Disable: c.OnDisable(); break;
-                case Phase.Destroy: c.OnDestroy(); break;
-                case Phase.Gui: c.OnGUI(); break;
+                case Phase.Awake: c.CallAwake(); break;
+                case Phase.Enable: c.CallOnEnable(); break;
+                case Phase.Start: c.CallStart(); break;
+                case Phase.Update: c.CallUpdate(); break;
+                case Phase.FixedUpdate: c.CallFixedUpdate(); break;
+                case Phase.LateUpdate: c.CallLateUpdate(); break;
+                case Phase.Disable: c.CallOnDisable(); break;
+                case Phase.Destroy: c.CallOnDestroy(); break;
+                case Phase.Gui: c.CallOnGUI(); break;
             }
         }
         catch (Exception e)

@@ -95,15 +95,7 @@ public sealed class TestHost : IDisposable
         Frame();
     }
 
-    public static string FindContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "CakeLines.slnx"))) return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "content");
-    }
+    public static string FindContentRoot() => ContentLocator.Find();
 
     public void Dispose()
     {

@@ -7,7 +7,7 @@ public class SceneTests
     private sealed class Marker : Component
     {
         public static int Awakes;
-        protected internal override void Awake() => Awakes++;
+        protected override void Awake() => Awakes++;
     }
 
     private static TestHost HostWithScenes(List<string> journal)

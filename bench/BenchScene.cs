@@ -1,0 +1,19 @@
+using System.Numerics;
+using Platform;
+
+namespace CakeLines.Bench;
+
+/// <summary>Fills a runtime with the objects the frame benchmark measures.</summary>
+public static class BenchScene
+{
+    public static void Populate(Runtime runtime, int objects, int tweens)
+    {
+        var root = new GameObject("board");
+        for (int i = 0; i < objects; i++)
+        {
+            var go = new GameObject("tile " + i);
+            go.Transform.SetParent(root.Transform, false);
+            go.Transform.LocalPosition = new Vector3(i % 25, 0, i / 25);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace CakeLines.Bench;
+
+/// <summary>Repeated timing of an action: median and spread of per-call CPU time and allocated bytes.</summary>
+public static class Measure
+{
+    public sealed record Result(string Name, double MedianMicros, double P10Micros, double P90Micros, double BytesPerCall, int Samples);
+
+    /// <summary>Runs <paramref name="action"/> in <paramref name="samples"/> batches of <paramref name="perSample"/> calls after a warm-up.</summary>
+    public static Result Run(string name, Action action, int warmup = 2000, int samples = 31, int perSample = 500)
+    {
+        for (int i = 0; i < warmup; i++) action();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var micros = new double[samples];
+        long allocated = 0;
+        for (int s = 0; s < samples; s++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < perSample; i++) action();
+            long end = Stopwatch.GetTimestamp();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            micros[s] = Stopwatch.GetElapsedTime(start, end).TotalMicroseconds / perSample;
+        }
+        Array.Sort(micros);
+        return new Result(name, micros[samples / 2], micros[samples / 10], micros[samples * 9 / 10], allocated / (double)(samples * perSample), samples);
+    }
+
+    public static void Print(Result r, double targetMicros, double targetBytes)
+    {
+        var timeOk = r.MedianMicros <= targetMicros ? "ok" : "OVER";
+        var bytesOk = r.BytesPerCall <= targetBytes ? "ok" : "OVER";
+        Console.WriteLine($"{r.Name}");
+        Console.WriteLine($"  cpu per frame: median {r.MedianMicros:0.0} us (p10 {r.P10Micros:0.0}, p90 {r.P90Micros:0.0}; {r.Samples} samples)  target <= {targetMicros} us  [{timeOk}]");
+        Console.WriteLine($"  allocated per frame: {r.BytesPerCall:0.0} bytes  target <= {targetBytes} bytes  [{bytesOk}]");
+    }
+}

@@ -1,0 +1,41 @@
+using System.Collections;
+using System.Numerics;
+using Platform;
+using Platform.Headless;
+
+namespace CakeLines.Bench;
+
+/// <summary>
+/// The platform's own per-frame cost, headless: 500 active objects with sprites, 20 running
+/// tweens and 10 routines.
+/// </summary>
+public static class PlatformFrameBench
+{
+    private sealed class RoutineHost : Component
+    {
+        protected override void Start() => StartRoutine(Loop());
+
+        private static IEnumerator Loop()
+        {
+            while (true) yield return null;
+        }
+    }
+
+    private sealed class Spinner : Component
+    {
+        protected override void Update() => Transform.LocalPosition += new Vector3(0.001f, 0, 0);
+    }
+
+    public static void Run()
+    {
+        using var backend = new HeadlessBackend();
+        using var runtime = new Runtime(backend, new RuntimeOptions { Seed = 1, PersistentDataPath = Path.GetTempPath() });
+        runtime.Log.EchoToStandardError = false;
+        BenchScene.Populate(runtime, objects: 500, tweens: 20);
+        for (int i = 0; i < 10; i++) new GameObject("routine " + i).AddComponent<RoutineHost>();
+        new GameObject("mover").AddComponent<Spinner>();
+
+        var r = Measure.Run("platform frame: 500 sprites, 20 tweens, 10 routines (headless)", () => runtime.Step(1.0 / 30.0));
+        Measure.Print(r, targetMicros: 50, targetBytes: 0);
+    }
+}

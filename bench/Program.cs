@@ -1,0 +1,11 @@
+namespace CakeLines.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var which = args.Length > 0 ? args[0] : "all";
+        if (which is "all" or "platform-frame") PlatformFrameBench.Run();
+        return 0;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace CakeLines.CommandLine;
+
+public static class OptionsParser
+{
+    public const string Usage = """
+        usage: CakeLines [options]
+
+          --headless          no window and no sound; fixed 1/30 s frames as fast as possible
+          --frames N          stop after N frames
+          --seed N            seed of the shared random source
+          --data-dir DIR      folder for saved progress (default: the user's application-data folder)
+          --screenshot FILE   with --frames, write the last frame as PNG (window only)
+          --scene NAME        start in the named scene (e.g. showcase)
+          --size WxH          window size in pixels (default 540x960)
+          --help              show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--help" or "-h": o = o with { ShowHelp = true }; break;
+                case "--frames": o = o with { Frames = PositiveInt(a, Value(args, ref i)) }; break;
+                case "--seed": o = o with { Seed = Int(a, Value(args, ref i)) }; break;
+                case "--data-dir": o = o with { DataDir = NonEmpty(a, Value(args, ref i)) }; break;
+                case "--screenshot": o = o with { Screenshot = NonEmpty(a, Value(args, ref i)) }; break;
+                case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;
+                case "--size":
+                    var (w, h) = Size(a, Value(args, ref i));
+                    o = o with { Width = w, Height = h };
+                    break;
+                default:
+                    throw new UsageException($"unknown option '{a}'");
+            }
+        }
+        if (o.Screenshot is not null && o.Frames is null)
+            throw new UsageException("--screenshot needs --frames N to know which frame to write");
+        if (o.Screenshot is not null && o.Headless)
+            throw new UsageException("--screenshot needs the window; drop --headless");
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{args[i]} needs a value");
+        return args[++i];
+    }
+
+    private static int Int(string option, string value) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new UsageException($"{option} needs a whole number, not '{value}'");
+
+    private static int PositiveInt(string option, string value)
+    {
+        var n = Int(option, value);
+        return n > 0 ? n : throw new UsageException($"{option} needs a number above 0, not '{value}'");
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a value") : value;
+
+    private static (int, int) Size(string option, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= 200 && h >= 200 && w <= 8192 && h <= 8192)
+            return (w, h);
+        throw new UsageException($"{option} needs a size like 540x960 (each side 200 to 8192), not '{value}'");
+    }
+}

@@ -1,0 +1,81 @@
+using CakeLines.CommandLine;
+using Platform;
+using Platform.Headless;
+
+namespace CakeLines;
+
+/// <summary>Builds the runtime the options ask for and runs frames until the window closes or the frame budget ends.</summary>
+public static class GameLauncher
+{
+    public static int Run(LaunchOptions options)
+    {
+        IPlatformBackend backend;
+        try
+        {
+            backend = options.Headless ? new HeadlessBackend() : WindowBackend.Create(options.Width, options.Height);
+        }
+        catch (Exception e) when (!options.Headless)
+        {
+            Console.Error.WriteLine($"CakeLines: could not open the window ({e.Message}); try --headless");
+            return 1;
+        }
+
+        using (backend)
+        {
+            var runtime = new Runtime(backend, new RuntimeOptions
+            {
+                ContentRoot = ContentRoot(),
+                PersistentDataPath = options.DataDir is { } dir ? Path.GetFullPath(dir) : RuntimeOptions.DefaultPersistentDataPath(),
+                Seed = options.Seed,
+                Version = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
+            });
+            using (runtime)
+            {
+                SceneCatalog.RegisterAll(runtime);
+                var scene = options.Scene.Length > 0 ? options.Scene : SceneCatalog.DefaultScene(runtime);
+                if (!runtime.Scenes.IsRegistered(scene))
+                {
+                    Console.Error.WriteLine($"CakeLines: unknown scene '{scene}'; known: {string.Join(", ", runtime.Scenes.RegisteredScenes)}");
+                    return 2;
+                }
+                runtime.Scenes.LoadSceneNow(scene);
+                RunFrames(runtime, backend, options.Frames);
+
+                if (options.Screenshot is { } shot)
+                {
+                    var full = Path.GetFullPath(shot);
+                    Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                    if (!backend.SaveScreenshot(full))
+                    {
+                        Console.Error.WriteLine($"CakeLines: could not write the screenshot to {full}");
+                        return 1;
+                    }
+                }
+                return runtime.Errors.Count > 0 ? 1 : 0;
+            }
+        }
+    }
+
+    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames)
+    {
+        int appliedRate = int.MinValue;
+        for (int frame = 0; frames is null || frame < frames; frame++)
+        {
+            if (backend.CloseRequested || runtime.App.QuitRequested) break;
+            if (runtime.Time.TargetFrameRate != appliedRate)
+            {
+                appliedRate = runtime.Time.TargetFrameRate;
+                backend.SetTargetFrameRate(appliedRate);
+            }
+            runtime.Step();
+        }
+    }
+
+    /// <summary>The content folder copied next to the program, or the repository's when run from a build tree.</summary>
+    private static string ContentRoot()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(beside)) return beside;
+        return ContentLocator.Find();
+    }
+}

@@ -1,0 +1,66 @@
+using CakeLines.CommandLine;
+
+namespace CakeLines.Tests;
+
+public class OptionsParserTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = OptionsParser.Parse(["--frames", "90", "--seed", "-7", "--data-dir", "d", "--scene", "showcase", "--size", "720x1280", "--screenshot", "s.png"]);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("d", o.DataDir);
+        Assert.Equal("showcase", o.Scene);
+        Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.Equal("s.png", o.Screenshot);
+        Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames needs a whole number, not 'abc'")]
+    [InlineData("--frames 0", "--frames needs a number above 0")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--seed --headless", "--seed needs a value")]
+    [InlineData("--size 12", "--size needs a size like 540x960")]
+    [InlineData("--size 100x100", "--size needs a size like 540x960")]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot needs the window")]
+    public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
+    {
+        var e = Assert.Throws<UsageException>(() => OptionsParser.Parse(line.Split(' ')));
+        Assert.StartsWith(reason, e.Message);
+    }
+
+    [Fact]
+    public void A_bad_option_exits_with_code_2_and_the_usage()
+    {
+        var err = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(err);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--frames", "abc"]));
+        }
+        finally
+        {
+            Console.SetError(saved);
+        }
+        Assert.Contains("usage: CakeLines", err.ToString());
+    }
+
+    [Fact]
+    public void The_headless_showcase_runs_its_frames_and_exits_cleanly()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cakelines-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(0, Program.Main(["--headless", "--scene", "showcase", "--frames", "60", "--data-dir", dir]));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+}
