@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Tweening;
 
 namespace CakeLines.Bench;
 
@@ -14,6 +15,8 @@ public static class BenchScene
             var go = new GameObject("tile " + i);
             go.Transform.SetParent(root.Transform, false);
             go.Transform.LocalPosition = new Vector3(i % 25, 0, i / 25);
+            if (i < tweens)
+                go.Transform.ScaleTo(1.2f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         }
     }
 }

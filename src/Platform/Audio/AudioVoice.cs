@@ -21,6 +21,8 @@ public sealed class AudioVoice
     /// <summary>-1 left .. 1 right.</summary>
     public float Pan { get; set; }
     public bool Loop { get; set; }
+    /// <summary>Seconds into the clip, kept by the audio model; a device starts (or restarts) the voice from here.</summary>
+    public float Time { get; set; }
 }
 
 /// <summary>A sound device. The headless one plays nothing.</summary>

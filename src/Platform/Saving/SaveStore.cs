@@ -1,20 +1,129 @@
+using System.Buffers;
+using System.Text.Json;
+
 namespace Platform.Saving;
 
 /// <summary>
-/// Keyed save files: one JSON object per file, one member per key holding "__type" and "value".
+/// Keyed save files: one JSON object per file, one member per key holding "__type" (the stored
+/// value's type name) and "value" (in the JSON utility's shape). Writing a key keeps the other
+/// keys as they are and replaces the file atomically. A damaged file is moved aside to
+/// "&lt;name&gt;.corrupt" and defaults are used; failed writes are warnings, so the game plays on
+/// with its values in memory.
 /// </summary>
 public static class SaveStore
 {
-    /// <summary>The value under the key, or <paramref name="defaultValue"/> when the file or key is missing.</summary>
-    public static T Load<T>(string key, string filePath, T defaultValue) => throw new NotImplementedException();
+    private const string TypeMember = "__type";
+    private const string ValueMember = "value";
+
+    /// <summary>The value under the key, or <paramref name="defaultValue"/> when the file or key is missing or unreadable as T.</summary>
+    public static T Load<T>(string key, string filePath, T defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var path = SaveFile.FullPath(filePath);
+        if (SaveFile.Open(path, out var doc) != SaveFile.State.Ok) return defaultValue;
+        using (doc)
+        {
+            if (!TryFindEntry(doc!.RootElement, key, out var entry)) return defaultValue;
+            if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty(ValueMember, out var stored))
+            {
+                Log.Warning($"Save file '{path}': key '{key}' has no \"{ValueMember}\"; using the default.");
+                return defaultValue;
+            }
+            try
+            {
+                var value = JsonValueReader.Read(stored, typeof(T), key);
+                if (value is null && typeof(T).IsValueType && Nullable.GetUnderlyingType(typeof(T)) is null)
+                    throw new FormatException("it is null");
+                return (T)value!;
+            }
+            catch (FormatException e)
+            {
+                Log.Warning($"Save file '{path}': key '{key}' cannot be read as {SaveTypeNames.Of(typeof(T))} ({e.Message}); using the default.");
+                return defaultValue;
+            }
+        }
+    }
 
     /// <summary>Stores the value under the key, creating the file if needed and keeping the other keys.</summary>
-    public static void Save<T>(string key, T value, string filePath) => throw new NotImplementedException();
+    public static void Save<T>(string key, T value, string filePath)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var path = SaveFile.FullPath(filePath);
+        var type = value is not null && JsonTypeInfo.Of(typeof(T)).Kind == JsonKind.Unsupported ? value.GetType() : typeof(T);
+        Rewrite(path, key, w =>
+        {
+            w.WritePropertyName(key);
+            w.WriteStartObject();
+            w.WriteString(TypeMember, SaveTypeNames.Of(type));
+            w.WritePropertyName(ValueMember);
+            JsonValueWriter.Write(w, value, type, 0);
+            w.WriteEndObject();
+        }, createIfMissing: true);
+    }
 
-    public static bool KeyExists(string key, string filePath) => throw new NotImplementedException();
+    public static bool KeyExists(string key, string filePath)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (SaveFile.Open(SaveFile.FullPath(filePath), out var doc) != SaveFile.State.Ok) return false;
+        using (doc) return TryFindEntry(doc!.RootElement, key, out _);
+    }
 
-    /// <summary>Removes the key and keeps the others.</summary>
-    public static void DeleteKey(string key, string filePath) => throw new NotImplementedException();
+    /// <summary>Removes the key and keeps the others; nothing is written when the key is not there.</summary>
+    public static void DeleteKey(string key, string filePath)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Rewrite(SaveFile.FullPath(filePath), key, null, createIfMissing: false);
+    }
 
     public static bool FileExists(string filePath) => File.Exists(filePath);
+
+    /// <summary>Copies the file's members, replacing (or with a null writer, dropping) the key's entry.</summary>
+    private static void Rewrite(string path, string key, Action<Utf8JsonWriter>? writeEntry, bool createIfMissing)
+    {
+        var state = SaveFile.Open(path, out var doc);
+        using (doc)
+        {
+            if (state == SaveFile.State.Unusable) return; // never overwrite the only copy of something we could not read
+            bool hasKey = doc is not null && TryFindEntry(doc.RootElement, key, out _);
+            if (writeEntry is null && !hasKey) return;
+            if (doc is null && !createIfMissing) return;
+
+            var buffer = new ArrayBufferWriter<byte>(512);
+            using (var w = new Utf8JsonWriter(buffer, JsonValueWriter.Options(indented: true)))
+            {
+                w.WriteStartObject();
+                bool written = false;
+                if (doc is not null)
+                {
+                    foreach (var member in doc.RootElement.EnumerateObject())
+                    {
+                        if (member.NameEquals(key))
+                        {
+                            // The entry keeps its place in the file; duplicates of the key are dropped.
+                            if (!written && writeEntry is not null) writeEntry(w);
+                            written = true;
+                            continue;
+                        }
+                        member.WriteTo(w);
+                    }
+                }
+                if (!written) writeEntry?.Invoke(w);
+                w.WriteEndObject();
+            }
+            SaveFile.WriteAtomically(path, buffer.WrittenSpan);
+        }
+    }
+
+    private static bool TryFindEntry(JsonElement root, string key, out JsonElement entry)
+    {
+        bool found = false;
+        entry = default;
+        foreach (var member in root.EnumerateObject())
+        {
+            if (!member.NameEquals(key)) continue;
+            entry = member.Value; // the last of duplicate keys wins, as in most readers
+            found = true;
+        }
+        return found;
+    }
 }
