@@ -48,11 +48,7 @@ public static class AttributionKey
         }
     }
 
-    private static string? DefaultLocalSettingsPath()
-    {
-        var runtime = Runtime.CurrentOrNull;
-        return runtime is null ? null : Path.Combine(runtime.App.ContentRoot, "resources", LocalSettingsFile);
-    }
+    private static string? DefaultLocalSettingsPath() => Path.Combine(Resources.Folder, LocalSettingsFile);
 
     internal static void Reset()
     {

@@ -22,6 +22,20 @@ public abstract class IntegrationTest : IDisposable
         Host = new TestHost(width: width, height: height);
     }
 
+    /// <summary>Replaces the runtime by one whose content folder holds only the given AppsSettings text (none for null).</summary>
+    protected void UseSettingsFile(string? json)
+    {
+        var content = Path.Combine(Path.GetTempPath(), "cakelines-apps-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "resources"));
+        if (json is not null) File.WriteAllText(Path.Combine(content, "resources", "AppsSettings.json"), json);
+        _contentFolders.Add(content);
+        Host.Dispose();
+        ResetProcessState();
+        Host = new TestHost(contentRoot: content);
+    }
+
+    private readonly List<string> _contentFolders = new();
+
     protected IEnumerable<string> InfoLines => Host.LogMessages.Where(m => m.Level == Platform.LogLevel.Info).Select(m => m.Text);
 
     private static void ResetProcessState()
@@ -36,6 +50,10 @@ public abstract class IntegrationTest : IDisposable
     {
         Host.Dispose();
         ResetProcessState();
+        foreach (var folder in _contentFolders)
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
         GC.SuppressFinalize(this);
     }
 }
