@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// Anti-aliased shapes painted into a <see cref="PixelBuffer"/> from signed distances, blended
+/// over what is already there. Coordinates are pixels, origin top-left. Used for pictures the
+/// game draws with its own code.
+/// </summary>
+public sealed class PixelPainter(PixelBuffer target)
+{
+    public PixelBuffer Target { get; } = target;
+    public int Width => Target.Width;
+    public int Height => Target.Height;
+
+    public static PixelBuffer Paint(int width, int height, Action<PixelPainter> paint)
+    {
+        var buffer = new PixelBuffer(width, height);
+        paint(new PixelPainter(buffer));
+        return buffer;
+    }
+
+    /// <summary>A texture whose pixels this painter makes on first use (never in headless runs).</summary>
+    public static Texture2D Texture(string name, int width, int height, Action<PixelPainter> paint) =>
+        new(name, width, height) { Painter = () => Paint(width, height, paint) };
+
+    public void Clear(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        var px = Target.Rgba;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a;
+        }
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) =>
+        Shade(center - new Vector2(radius + 1), center + new Vector2(radius + 1), p => Vector2.Distance(p, center) - radius, _ => color);
+
+    public void Ring(Vector2 center, float radius, float thickness, Color color) =>
+        Shade(center - new Vector2(radius + thickness), center + new Vector2(radius + thickness),
+            p => MathF.Abs(Vector2.Distance(p, center) - radius) - thickness * 0.5f, _ => color);
+
+    public void FillRoundedRect(Rect r, float radius, Color color) => FillRoundedRect(r, radius, _ => color);
+
+    /// <summary>A rounded rectangle whose colour at each pixel comes from <paramref name="colorAt"/> (for gradients).</summary>
+    public void FillRoundedRect(Rect r, float radius, Func<Vector2, Color> colorAt)
+    {
+        radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f);
+        var c = r.Center;
+        var half = new Vector2(r.Width * 0.5f - radius, r.Height * 0.5f - radius);
+        Shade(r.Position - Vector2.One, new Vector2(r.XMax, r.YMax) + Vector2.One, p =>
+        {
+            var q = Vector2.Abs(p - c) - half;
+            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+        }, colorAt);
+    }
+
+    /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> across the rectangle.</summary>
+    public static Func<Vector2, Color> VerticalGradient(Rect r, Color top, Color bottom) =>
+        p => Color.Lerp(top, bottom, (p.Y - r.Y) / MathF.Max(1f, r.Height));
+
+    /// <summary>A thick segment with round ends.</summary>
+    public void Line(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        float h = thickness * 0.5f;
+        var min = Vector2.Min(a, b) - new Vector2(h + 1);
+        var max = Vector2.Max(a, b) + new Vector2(h + 1);
+        var ab = b - a;
+        float len2 = MathF.Max(ab.LengthSquared(), 1e-6f);
+        Shade(min, max, p =>
+        {
+            float t = Mathx.Clamp01(Vector2.Dot(p - a, ab) / len2);
+            return Vector2.Distance(p, a + ab * t) - h;
+        }, _ => color);
+    }
+
+    /// <summary>A filled polygon (even-odd), edges anti-aliased.</summary>
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        var pts = points.ToArray();
+        var min = pts[0];
+        var max = pts[0];
+        foreach (var p in pts)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        Shade(min - Vector2.One, max + Vector2.One, p => PolygonDistance(pts, p), _ => color);
+    }
+
+    private static float PolygonDistance(Vector2[] v, Vector2 p)
+    {
+        float d = Vector2.DistanceSquared(p, v[0]);
+        bool inside = false;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Mathx.Clamp01(Vector2.Dot(w, e) / MathF.Max(e.LengthSquared(), 1e-6f));
+            d = MathF.Min(d, b.LengthSquared());
+            if ((v[i].Y > p.Y) != (v[j].Y > p.Y) && p.X < (v[j].X - v[i].X) * (p.Y - v[i].Y) / (v[j].Y - v[i].Y) + v[i].X)
+                inside = !inside;
+        }
+        return (inside ? -1f : 1f) * MathF.Sqrt(d);
+    }
+
+    /// <summary>Coverage from a signed distance (negative inside), blended source-over.</summary>
+    private void Shade(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Color> colorAt)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X)), y0 = Math.Max(0, (int)MathF.Floor(min.Y));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(max.Y));
+        var px = Target.Rgba;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float cover = Mathx.Clamp01(0.5f - distance(p));
+                if (cover <= 0f) continue;
+                var c = colorAt(p);
+                Blend(px, (y * Width + x) * 4, c, cover * c.A);
+            }
+    }
+
+    private static void Blend(byte[] px, int i, Color c, float alpha)
+    {
+        float da = px[i + 3] / 255f;
+        float oa = alpha + da * (1f - alpha);
+        if (oa <= 0f) return;
+        float Mix(float src, byte dst) => (src * alpha + dst / 255f * da * (1f - alpha)) / oa;
+        px[i] = (byte)MathF.Round(Mathx.Clamp01(Mix(c.R, px[i])) * 255f);
+        px[i + 1] = (byte)MathF.Round(Mathx.Clamp01(Mix(c.G, px[i + 1])) * 255f);
+        px[i + 2] = (byte)MathF.Round(Mathx.Clamp01(Mix(c.B, px[i + 2])) * 255f);
+        px[i + 3] = (byte)MathF.Round(oa * 255f);
+    }
+}
