@@ -48,9 +48,6 @@ public abstract class GUIView : Component
 
     public abstract void Draw();
 
-    // The GUI system must exist before the pass opens; made on first use inside OnGUI it would miss this frame's pass.
-    protected override void Awake() => Runtime.GetSystem<GuiSystem>();
-
     protected override void OnGUI()
     {
         if (!isEnable) return;

@@ -27,8 +27,6 @@ public sealed class SdkCallsView : Component
     /// <summary>The lines on screen, oldest first, as "Sdk: Operation(arguments)".</summary>
     public IReadOnlyCollection<string> Lines => _lines;
 
-    protected override void Awake() => Runtime.GetSystem<GuiSystem>();
-
     protected override void OnEnable()
     {
         foreach (var recorder in s_recorders)
