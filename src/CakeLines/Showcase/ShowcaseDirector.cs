@@ -45,6 +45,23 @@ internal sealed class ShowcaseDirector : Component
         if (ClickSound is not null) Speaker?.PlayOneShot(ClickSound);
     }
 
+    public void OnInterstitialPressed()
+    {
+        if (ClickSound is not null) Speaker?.PlayOneShot(ClickSound);
+        if (!apps.ADSManager.ShowInterstitial("showcase") && ClickLabel is not null) ClickLabel.Text = "No interstitial ready";
+    }
+
+    public void OnRewardedPressed()
+    {
+        if (ClickSound is not null) Speaker?.PlayOneShot(ClickSound);
+        bool shown = apps.ADSManager.ShowRewardedVideo("showcase", () =>
+        {
+            if (ClickLabel is not null) ClickLabel.Text = "Reward granted!";
+            if (ChimeSound is not null) Speaker?.PlayOneShot(ChimeSound);
+        });
+        if (!shown && ClickLabel is not null) ClickLabel.Text = "No video ready";
+    }
+
     public void OnGuiButtonPressed()
     {
         if (ChimeSound is not null) Speaker?.PlayOneShot(ChimeSound);

@@ -169,11 +169,28 @@ public static class ShowcaseScene
         button.OnClick.AddListener(director.OnButtonClicked);
         Label("Label", buttonObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 140), "Tap me", 52, Color.White, TextAlign.MiddleCenter);
 
+        AdButton(canvasObject, "Interstitial", new Vector2(-255, -370), ShowcaseArt.Blueberry, director.OnInterstitialPressed);
+        AdButton(canvasObject, "Rewarded", new Vector2(255, -370), ShowcaseArt.Mint, director.OnRewardedPressed);
+
         Caption(canvasObject, "sorting order 1, 2, 3", new Vector2(-270, 520));
         Caption(canvasObject, "looping tween sequence", new Vector2(250, 520));
         Caption(canvasObject, "thick line, round caps", new Vector2(0, 130));
         Caption(canvasObject, "particles every second", new Vector2(0, -80));
         Caption(canvasObject, "spline with a runner", new Vector2(0, -580));
+    }
+
+    private static void AdButton(GameObject canvas, string text, Vector2 position, Color color, Action onClick)
+    {
+        var go = Element(text + " Button", canvas, new Vector2(0.5f, 1f), position, new Vector2(460, 110), new Vector2(0.5f, 1f));
+        var face = go.AddComponent<RoundedPanel>();
+        face.Color = color;
+        face.GradientBottom = Color.Lerp(color, ShowcaseArt.Ink, 0.2f);
+        face.CornerRadius = 55;
+        face.ShadowColor = ShowcaseArt.Ink.WithAlpha(0.2f);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(onClick);
+        Label("Label", go, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 110), "Show " + text.ToLowerInvariant(), 44, Color.White, TextAlign.MiddleCenter);
     }
 
     private static GameObject Element(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
