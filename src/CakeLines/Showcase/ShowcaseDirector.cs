@@ -27,7 +27,7 @@ internal sealed class ShowcaseDirector : Component
         {
             yield return new WaitForSeconds(1f);
             _ticks++;
-            if (TickLabel is not null) TickLabel.Text = $"Routine tick {_ticks}";
+            if (TickLabel is not null) TickLabel.Text = $"Routine tick {_ticks}, sparkles";
             if (Sparkles is not null && BurstPoints.Length > 0)
             {
                 Sparkles.Transform.Position = BurstPoints[_ticks % BurstPoints.Length];
