@@ -40,6 +40,6 @@ public class ShowcaseSceneTests
         Assert.True(host.Logged("Showcase GUI button pressed"));
 
         host.RunFor(2.1f);
-        Assert.Equal("Routine tick 2", GameObject.Find("Tick")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Routine tick 2, sparkles", GameObject.Find("Tick")!.GetComponent<TextLabel>()!.Text);
     }
 }

@@ -27,7 +27,7 @@ internal sealed class ShowcaseDirector : Component
         {
             yield return new WaitForSeconds(1f);
             _ticks++;
-            if (TickLabel is not null) TickLabel.Text = $"Routine tick {_ticks}";
+            if (TickLabel is not null) TickLabel.Text = $"Routine tick {_ticks}, sparkles";
             if (Sparkles is not null && BurstPoints.Length > 0)
             {
                 Sparkles.Transform.Position = BurstPoints[_ticks % BurstPoints.Length];
@@ -43,6 +43,23 @@ internal sealed class ShowcaseDirector : Component
         _clicks++;
         if (ClickLabel is not null) ClickLabel.Text = _clicks == 1 ? "Tapped once" : $"Tapped {_clicks} times";
         if (ClickSound is not null) Speaker?.PlayOneShot(ClickSound);
+    }
+
+    public void OnInterstitialPressed()
+    {
+        if (ClickSound is not null) Speaker?.PlayOneShot(ClickSound);
+        if (!apps.ADSManager.ShowInterstitial("showcase") && ClickLabel is not null) ClickLabel.Text = "No interstitial ready";
+    }
+
+    public void OnRewardedPressed()
+    {
+        if (ClickSound is not null) Speaker?.PlayOneShot(ClickSound);
+        bool shown = apps.ADSManager.ShowRewardedVideo("showcase", () =>
+        {
+            if (ClickLabel is not null) ClickLabel.Text = "Reward granted!";
+            if (ChimeSound is not null) Speaker?.PlayOneShot(ChimeSound);
+        });
+        if (!shown && ClickLabel is not null) ClickLabel.Text = "No video ready";
     }
 
     public void OnGuiButtonPressed()

@@ -41,7 +41,7 @@ public static class ShowcaseScene
         BuildTweenedBall();
         BuildThickLine();
         director.Sparkles = BuildSparkles();
-        director.BurstPoints = [new Vector3(-3.2f, 0.5f, -0.8f), new Vector3(3.2f, 0.5f, -0.8f)];
+        director.BurstPoints = [new Vector3(-2.6f, 0.5f, 3.0f), new Vector3(2.5f, 0.5f, 3.0f)];
         BuildSpline();
         BuildUi(director);
         new GameObject("GUI window").AddComponent<ShowcaseGuiWindow>().Director = director;
@@ -63,20 +63,20 @@ public static class ShowcaseScene
     private static void BuildSortedTiles()
     {
         // Drawn by sorting order, not by creation: the mint tile is created first but sits on top.
-        SpriteObject("tile mint", ShowcaseArt.Tile("tile mint", ShowcaseArt.Mint), new Vector3(-1.6f, 0, 4.9f), 1.5f, 3);
-        SpriteObject("tile pink", ShowcaseArt.Tile("tile pink", ShowcaseArt.Strawberry), new Vector3(-3.6f, 0, 5.5f), 1.5f, 1);
-        SpriteObject("tile lemon", ShowcaseArt.Tile("tile lemon", ShowcaseArt.Lemon), new Vector3(-2.6f, 0, 5.2f), 1.5f, 2);
+        SpriteObject("tile mint", ShowcaseArt.Tile("tile mint", ShowcaseArt.Mint), new Vector3(-1.6f, 0, 2.7f), 1.5f, 3);
+        SpriteObject("tile pink", ShowcaseArt.Tile("tile pink", ShowcaseArt.Strawberry), new Vector3(-3.6f, 0, 3.3f), 1.5f, 1);
+        SpriteObject("tile lemon", ShowcaseArt.Tile("tile lemon", ShowcaseArt.Lemon), new Vector3(-2.6f, 0, 3.0f), 1.5f, 2);
     }
 
     private static void BuildTweenedBall()
     {
-        var ball = SpriteObject("ball", ShowcaseArt.Ball("ball", ShowcaseArt.Blueberry), new Vector3(1.2f, 0, 5.2f), 1.2f, 5);
+        var ball = SpriteObject("ball", ShowcaseArt.Ball("ball", ShowcaseArt.Blueberry), new Vector3(1.2f, 0, 3.0f), 1.2f, 5);
         var t = ball.Transform;
         Tweens.Sequence()
-            .Append(t.MoveTo(new Vector3(3.8f, 0, 5.2f), 0.8f).SetEase(Ease.InOutSine))
+            .Append(t.MoveTo(new Vector3(3.8f, 0, 3.0f), 0.8f).SetEase(Ease.InOutSine))
             .Append(t.ScaleTo(1.5f, 0.25f).SetEase(Ease.OutQuad))
             .Append(t.ScaleTo(1.2f, 0.25f).SetEase(Ease.InQuad))
-            .Append(t.MoveTo(new Vector3(1.2f, 0, 5.2f), 0.8f).SetEase(Ease.InOutSine))
+            .Append(t.MoveTo(new Vector3(1.2f, 0, 3.0f), 0.8f).SetEase(Ease.InOutSine))
             .Join(t.LocalRotateTo(new Vector3(90, 0, 360), 0.8f, RotateMode.FastBeyond360))
             .AppendInterval(0.2f)
             .SetLoops(-1, LoopType.Restart);
@@ -91,22 +91,23 @@ public static class ShowcaseScene
         line.Color = ShowcaseArt.Strawberry;
         line.SortingOrder = 2;
         line.SetPositions([
-            new Vector3(-4.2f, 0, 1.2f), new Vector3(-2.2f, 0, 3.0f), new Vector3(-0.2f, 0, 1.2f),
-            new Vector3(1.8f, 0, 3.0f), new Vector3(3.8f, 0, 1.2f),
+            new Vector3(-4.2f, 0, -0.7f), new Vector3(-2.2f, 0, 0.9f), new Vector3(-0.2f, 0, -0.7f),
+            new Vector3(1.8f, 0, 0.9f), new Vector3(3.8f, 0, -0.7f),
         ]);
         var shine = new GameObject("cream line shine").AddComponent<LineRenderer>();
         shine.Width = 0.12f;
         shine.Color = Color.White.WithAlpha(0.45f);
         shine.SortingOrder = 3;
         shine.SetPositions([
-            new Vector3(-4.2f, 0, 1.28f), new Vector3(-2.2f, 0, 3.08f), new Vector3(-0.2f, 0, 1.28f),
-            new Vector3(1.8f, 0, 3.08f), new Vector3(3.8f, 0, 1.28f),
+            new Vector3(-4.2f, 0, -0.62f), new Vector3(-2.2f, 0, 0.98f), new Vector3(-0.2f, 0, -0.62f),
+            new Vector3(1.8f, 0, 0.98f), new Vector3(3.8f, 0, -0.62f),
         ]);
     }
 
     private static ParticleEffect BuildSparkles()
     {
         var go = new GameObject("sparkles");
+        go.Transform.Rotation = FaceCamera;
         var p = go.AddComponent<ParticleEffect>();
         p.PlayOnAwake = false;
         p.BurstCount = 24;
@@ -124,8 +125,8 @@ public static class ShowcaseScene
         var go = new GameObject("spline");
         var path = go.AddComponent<SplinePath>();
         path.SetPoints([
-            new Vector3(-4.0f, 0, -2.6f), new Vector3(-2.0f, 0, -4.8f), new Vector3(0.0f, 0, -2.8f),
-            new Vector3(2.0f, 0, -5.0f), new Vector3(4.0f, 0, -3.0f),
+            new Vector3(-4.0f, 0, -2.4f), new Vector3(-2.0f, 0, -4.4f), new Vector3(0.0f, 0, -2.6f),
+            new Vector3(2.0f, 0, -4.6f), new Vector3(4.0f, 0, -2.8f),
         ]);
         var track = go.AddComponent<LineRenderer>();
         const int samples = 48;
@@ -155,7 +156,7 @@ public static class ShowcaseScene
         panel.ShadowColor = ShowcaseArt.Ink.WithAlpha(0.18f);
 
         Label("Title", header, new Vector2(0, 1), new Vector2(50, -30), new Vector2(600, 80), "CakeLines showcase", 60, ShowcaseArt.Ink, TextAlign.MiddleLeft);
-        director.TickLabel = Label("Tick", header, new Vector2(0, 1), new Vector2(50, -120), new Vector2(560, 60), "Routine tick 0", 40, ShowcaseArt.Cocoa, TextAlign.MiddleLeft);
+        director.TickLabel = Label("Tick", header, new Vector2(0, 1), new Vector2(50, -120), new Vector2(600, 60), "Routine tick 0", 40, ShowcaseArt.Cocoa, TextAlign.MiddleLeft);
         director.ClickLabel = Label("Clicks", header, new Vector2(0, 1), new Vector2(50, -190), new Vector2(560, 60), "Tap the button", 40, ShowcaseArt.Cocoa, TextAlign.MiddleLeft);
 
         var buttonObject = Element("Button", header, new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(300, 140), new Vector2(1, 0.5f));
@@ -169,11 +170,27 @@ public static class ShowcaseScene
         button.OnClick.AddListener(director.OnButtonClicked);
         Label("Label", buttonObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 140), "Tap me", 52, Color.White, TextAlign.MiddleCenter);
 
-        Caption(canvasObject, "sorting order 1, 2, 3", new Vector2(-270, 520));
-        Caption(canvasObject, "looping tween sequence", new Vector2(250, 520));
-        Caption(canvasObject, "thick line, round caps", new Vector2(0, 130));
-        Caption(canvasObject, "particles every second", new Vector2(0, -80));
-        Caption(canvasObject, "spline with a runner", new Vector2(0, -580));
+        AdButton(canvasObject, "Interstitial", new Vector2(-255, -370), ShowcaseArt.Blueberry, director.OnInterstitialPressed);
+        AdButton(canvasObject, "Rewarded", new Vector2(255, -370), ShowcaseArt.Mint, director.OnRewardedPressed);
+
+        Caption(canvasObject, "sorting order 1, 2, 3", new Vector2(-270, 160));
+        Caption(canvasObject, "looping tween sequence", new Vector2(250, 160));
+        Caption(canvasObject, "thick line, round caps", new Vector2(0, -150));
+        Caption(canvasObject, "spline with a runner", new Vector2(0, -520));
+    }
+
+    private static void AdButton(GameObject canvas, string text, Vector2 position, Color color, Action onClick)
+    {
+        var go = Element(text + " Button", canvas, new Vector2(0.5f, 1f), position, new Vector2(460, 110), new Vector2(0.5f, 1f));
+        var face = go.AddComponent<RoundedPanel>();
+        face.Color = color;
+        face.GradientBottom = Color.Lerp(color, ShowcaseArt.Ink, 0.2f);
+        face.CornerRadius = 55;
+        face.ShadowColor = ShowcaseArt.Ink.WithAlpha(0.2f);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(onClick);
+        Label("Label", go, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 110), "Show " + text.ToLowerInvariant(), 44, Color.White, TextAlign.MiddleCenter);
     }
 
     private static GameObject Element(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
