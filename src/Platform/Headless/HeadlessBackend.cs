@@ -19,7 +19,8 @@ public sealed class HeadlessBackend : IPlatformBackend
     }
 
     public string Name => "headless";
-    public bool HasGraphics => false;
+    /// <summary>Off: renderers skip their work. Tests may switch it on to run the drawing path; frames are still shown nowhere.</summary>
+    public bool HasGraphics { get; set; }
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public double FrameSeconds { get; set; }
