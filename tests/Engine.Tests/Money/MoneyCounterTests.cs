@@ -1,13 +1,38 @@
 using Engine.Money;
 using Platform;
+using Platform.UI;
 
 namespace Engine.Tests.Money;
 
 public class MoneyCounterTests : EngineTest
 {
-    private readonly Label _label;
+    private readonly TextLabel _label;
+    private readonly List<string> _shown = new();
 
-    public MoneyCounterTests() => _label = new GameObject("Coins").AddComponent<Label>();
+    public MoneyCounterTests() => _label = new GameObject("Coins").AddComponent<TextLabel>();
+
+    /// <summary>Runs frames, noting every new text the label shows.</summary>
+    private void Run(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Ceiling(seconds * 30f - 1e-3f); i++) Frame();
+    }
+
+    private void RunUntilIdle(MoneyCounter counter)
+    {
+        for (int i = 0; i < 90 && counter.isCounting; i++) Frame();
+        Assert.False(counter.isCounting);
+    }
+
+    private void Frame()
+    {
+        Host.Frame();
+        Note();
+    }
+
+    private void Note()
+    {
+        if (_label.Text.Length > 0 && (_shown.Count == 0 || _shown[^1] != _label.Text)) _shown.Add(_label.Text);
+    }
 
     [Fact]
     public void A_rise_counts_up_in_even_steps_and_lands_on_the_target()
@@ -16,9 +41,9 @@ public class MoneyCounterTests : EngineTest
 
         counter.UpdateCount(1000, 1000);
         Assert.True(counter.isCounting);
-        Host.RunUntil(() => !counter.isCounting, 60);
+        RunUntilIdle(counter);
 
-        Assert.Equal(["101", "202", "303", "404", "505", "606", "707", "808", "909", "1.0K"], _label.Shown);
+        Assert.Equal(["101", "202", "303", "404", "505", "606", "707", "808", "909", "1.0K"], _shown);
         Assert.Equal(1f, Host.Runtime.Time.Time, 3);
         Assert.Equal(1000, counter.DisplayedCoins);
     }
@@ -28,15 +53,16 @@ public class MoneyCounterTests : EngineTest
     {
         var counter = new MoneyCounter(_label, 0, 1f, 0.1f);
         counter.UpdateCount(1000, 1000);
-        Host.RunFor(0.3f);
+        Run(0.3f);
 
         counter.UpdateCount(150, -850);
+        Note();
 
         Assert.False(counter.isCounting);
-        Assert.Equal("150", _label.Shown[^1]);
-        int shown = _label.Shown.Count;
-        Host.RunFor(1f);
-        Assert.Equal(shown, _label.Shown.Count); // no tick is left
+        Assert.Equal("150", _shown[^1]);
+        int shown = _shown.Count;
+        Run(1f);
+        Assert.Equal(shown, _shown.Count); // no tick is left
     }
 
     [Fact]
@@ -44,16 +70,17 @@ public class MoneyCounterTests : EngineTest
     {
         var counter = new MoneyCounter(_label, 0, 1f, 0.1f);
         counter.UpdateCount(1000, 1000);
-        Host.RunFor(0.3f);
-        Assert.Equal("303", _label.Shown[^1]);
+        Run(0.3f);
+        Assert.Equal("303", _shown[^1]);
 
         counter.UpdateCount(2000, 1000); // step = 0.1 × (2000 − 303) / 1, truncated, + 1 = 170
 
         Assert.Equal(2, Host.Runtime.Routines.Count);
-        Host.RunFor(0.1f);
-        Assert.Equal(["473", "643"], _label.Shown.Skip(3));
-        Host.RunUntil(() => !counter.isCounting, 60);
-        Assert.Equal("2.0K", _label.Shown[^1]);
+        Run(0.1f);
+        Assert.Equal(643, counter.DisplayedCoins); // both chains ticked: 303 + 170 + 170
+        Assert.Equal("643", _label.Text);
+        RunUntilIdle(counter);
+        Assert.Equal("2.0K", _shown[^1]);
         Assert.Equal(2000, counter.DisplayedCoins);
     }
 
@@ -63,9 +90,9 @@ public class MoneyCounterTests : EngineTest
         var counter = new MoneyCounter(_label, 500, 1f, 0.1f);
 
         counter.UpdateCount(200, 0);
-        Host.RunFor(0.1f);
+        Run(0.1f);
 
-        Assert.Equal(["200"], _label.Shown);
+        Assert.Equal(["200"], _shown);
         Assert.False(counter.isCounting);
     }
 
@@ -78,22 +105,10 @@ public class MoneyCounterTests : EngineTest
         var counter = new MoneyCounter(_label, 0, timeFinished, deltaTimeUpdate);
 
         Assert.True(counter.UpdateCount(5000, 5000));
+        Note();
 
-        Assert.Equal(["5.0K"], _label.Shown);
+        Assert.Equal(["5.0K"], _shown);
         Assert.False(counter.isCounting);
         Assert.Equal(0, Host.Runtime.Routines.Count);
-    }
-
-    private sealed class Label : Component, ITextLabel
-    {
-        public readonly List<string> Shown = new();
-
-        public string Text
-        {
-            get => Shown.Count == 0 ? "" : Shown[^1];
-            set => Shown.Add(value);
-        }
-
-        public Component Host => this;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Normal;
 using Platform;
+using Platform.UI;
 
 namespace Engine.Money;
 
@@ -9,14 +10,14 @@ public class MoneyCounter
 {
     private const string k_Format = "0.0";
 
-    private readonly ITextLabel _text;
+    private readonly TextLabel _text;
     private int _totalCoins;
     private readonly float _timeFinished;
     private readonly float _deltaTimeUpdate;
     private int nextTarget;
     private int step;
 
-    public MoneyCounter(ITextLabel text, int totalCoins, float timeFinished, float deltaTimeUpdate)
+    public MoneyCounter(TextLabel text, int totalCoins, float timeFinished, float deltaTimeUpdate)
     {
         _text = text ?? throw new ArgumentNullException(nameof(text));
         _totalCoins = totalCoins;
@@ -38,7 +39,7 @@ public class MoneyCounter
     {
         if (amount < 0 || _timeFinished <= 0f || _deltaTimeUpdate <= 0f)
         {
-            _text.Host.StopAllRoutines();
+            _text.StopAllRoutines();
             _totalCoins = totalCoins;
             Show(_totalCoins);
             isCounting = false;
@@ -48,7 +49,7 @@ public class MoneyCounter
         nextTarget = totalCoins;
         isCounting = true;
         step = (int)(_deltaTimeUpdate * (float)((long)totalCoins - _totalCoins) / _timeFinished) + 1;
-        _text.Host.StartRoutine(UpdateEvery());
+        _text.StartRoutine(UpdateEvery());
         return true;
     }
 
@@ -59,7 +60,7 @@ public class MoneyCounter
         _totalCoins = (int)System.Math.Min((long)_totalCoins + step, int.MaxValue);
         if (isCounting && _totalCoins < nextTarget)
         {
-            _text.Host.StartRoutine(UpdateEvery());
+            _text.StartRoutine(UpdateEvery());
             Show(_totalCoins);
         }
         else
