@@ -38,6 +38,8 @@ public static class GameLauncher
                     Console.Error.WriteLine($"CakeLines: unknown scene '{scene}'; known: {string.Join(", ", runtime.Scenes.RegisteredScenes)}");
                     return 2;
                 }
+                // The integration layer starts once per launch, after the first scene has woken.
+                apps.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
                 runtime.Scenes.LoadSceneNow(scene);
                 RunFrames(runtime, backend, options.Frames);
 

@@ -1,9 +1,9 @@
 using Platform;
+using Platform.Raylib;
 
 namespace CakeLines;
 
 internal static class WindowBackend
 {
-    public static IPlatformBackend Create(int width, int height) =>
-        throw new NotSupportedException("the window backend is not built yet");
+    public static IPlatformBackend Create(int width, int height) => new RaylibBackend(width, height);
 }

@@ -200,6 +200,8 @@ internal sealed class Lifecycle
     public void RunFixedUpdate() => Run(_fixed, Phase.FixedUpdate);
     public void RunGui() => Run(_gui, Phase.Gui);
 
+    public bool HasGuiCallbacks => _gui.Items.Count > 0 || _gui.HasAdds;
+
     public void RunPause(bool paused)
     {
         _pause.MergeAdds();
@@ -269,6 +271,8 @@ internal sealed class Lifecycle
         private readonly List<Component> _adds = new();
 
         public void Add(Component c) => _adds.Add(c);
+
+        public bool HasAdds => _adds.Count > 0;
 
         public void MergeAdds()
         {

@@ -143,6 +143,7 @@ public sealed class Runtime : IDisposable
         IGuiPass? gui = null;
         for (int i = 0; i < _systems.Count; i++)
             if (_systems[i] is IGuiPass g) { gui = g; break; }
+        if (gui is null && Lifecycle.HasGuiCallbacks) gui = GetSystem<Gui.GuiSystem>();
         gui?.BeginGuiPass(_drawList);
         try { Lifecycle.RunGui(); }
         finally { gui?.EndGuiPass(); }

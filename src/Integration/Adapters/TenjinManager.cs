@@ -1,0 +1,66 @@
+using apps.Sdk;
+
+namespace apps;
+
+/// <summary>
+/// Install attribution: connects at once and again on every resume, and reports purchases.
+/// The key is a secret of the build; it is handed to the SDK and never logged.
+/// </summary>
+public class TenjinManager : IApplicationPause, IEvent
+{
+    private readonly string _key;
+
+    public TenjinManager(string key)
+    {
+        _key = key ?? "";
+        TenjinConnect();
+    }
+
+    /// <summary>The attribution SDK handle.</summary>
+    public TenjinClient Instance { get; private set; } = null!;
+
+    public static TrackingState TrackingState { get; private set; }
+
+    /// <summary>Told about the tracking state after each connect.</summary>
+    public static Action<TrackingState>? CompletionTracking { get; set; }
+
+    public static bool RequireATT => true;
+
+    /// <summary>True when a key was supplied; the key itself is never exposed.</summary>
+    public bool HasKey => _key.Length > 0;
+
+    public void TenjinConnect()
+    {
+        Instance = TenjinSdk.GetInstance(_key);
+        Instance.SetAppStoreType(AppStoreType.googleplay);
+        Instance.Connect();
+        TrackingState = TrackingState.Authorized;
+        CompletionTracking?.Invoke(TrackingState.Authorized);
+    }
+
+    public void OnApplicationPause(bool pauseStatus)
+    {
+        if (!pauseStatus) TenjinConnect();
+    }
+
+    public void IAPEvent(InAppInfo info) =>
+        Instance.Transaction(info.InAppID, info.Currency, 1, info.Price, null, info.Receipt, info.SignatureAndTransactionID);
+
+    // Attribution only cares about purchases.
+    public void CustomEvent(string eventName) { }
+    public void CustomEvent(string eventName, Dictionary<string, object> values) { }
+    public void SessionEvent(string sessionName, SessionStatue statue) { }
+    public void ProgressStartedEvent(ProgressStartInfo progressInfo) { }
+    public void ProgressFailedEvent(ProgressFailedInfo progressInfo) { }
+    public void ProgressCompletedEvent(ProgressCompletedInfo progressInfo) { }
+    public void ErrorEvent(ErrorSeverity severity, string message) { }
+    public void AdEvent(EventADSName eventADSName, AdType adType, string placement, EventADSResult result) { }
+
+    public override string ToString() => HasKey ? "TenjinManager (key set)" : "TenjinManager (no key)";
+
+    internal static void Reset()
+    {
+        TrackingState = TrackingState.Undefined;
+        CompletionTracking = null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace apps;
+
+public enum BannerPosition
+{
+    TOP = 1,
+    BOTTOM = 2,
+}

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Platform;
+
+namespace apps;
+
+/// <summary>
+/// Where the attribution API key comes from. It is a secret, so it is never committed, logged or shown:
+/// the environment variable <c>CAKELINES_ATTRIBUTION_KEY</c> wins, then <c>tenjinApiKey</c> in the untracked
+/// file <c>content/resources/AppsSettings.local.json</c>, then the settings asset (empty as shipped).
+/// No key at all is fine: the attribution stand-in starts anyway and records that it has none.
+/// </summary>
+public static class AttributionKey
+{
+    public const string EnvironmentVariable = "CAKELINES_ATTRIBUTION_KEY";
+    public const string LocalSettingsFile = "AppsSettings.local.json";
+    private const string k_Field = "tenjinApiKey";
+
+    // Tests point these elsewhere so a developer's own key never leaks into a run.
+    internal static Func<string, string?> ReadEnvironment = Environment.GetEnvironmentVariable;
+    internal static Func<string?> LocalSettingsPath = DefaultLocalSettingsPath;
+
+    public static string Resolve(string? fromSettings)
+    {
+        var fromEnvironment = ReadEnvironment(EnvironmentVariable);
+        if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment.Trim();
+        var fromLocalFile = ReadLocalFile();
+        if (!string.IsNullOrEmpty(fromLocalFile)) return fromLocalFile.Trim();
+        return fromSettings ?? "";
+    }
+
+    private static string? ReadLocalFile()
+    {
+        var path = LocalSettingsPath();
+        if (path is null || !File.Exists(path)) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            return doc.RootElement.ValueKind == JsonValueKind.Object &&
+                   doc.RootElement.TryGetProperty(k_Field, out var value) && value.ValueKind == JsonValueKind.String
+                ? value.GetString()
+                : null;
+        }
+        catch (JsonException)
+        {
+            // Say which file is broken, never what is in it.
+            Log.Warning($"{LocalSettingsFile} is not valid JSON; it is ignored.");
+            return null;
+        }
+    }
+
+    private static string? DefaultLocalSettingsPath() => Path.Combine(Resources.Folder, LocalSettingsFile);
+
+    internal static void Reset()
+    {
+        ReadEnvironment = Environment.GetEnvironmentVariable;
+        LocalSettingsPath = DefaultLocalSettingsPath;
+    }
+}

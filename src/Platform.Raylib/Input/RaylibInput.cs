@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Turns raylib's per-frame input state into our events: the pointer (mouse button 0 or the
+/// first touch) in framebuffer pixels, the mapped keys, and pause/resume on focus changes.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private bool _pointerHeld;
+    private Vector2 _lastPosition = new(float.NaN, float.NaN);
+    private bool _paused;
+    private bool _everFocused;
+
+    public void Poll(List<InputEvent> into)
+    {
+        PollPointer(into);
+        PollKeys(into);
+        PollFocus(into);
+    }
+
+    private void PollPointer(List<InputEvent> into)
+    {
+        // On desktops raylib mirrors the mouse as touch 0; the mouse's own position is the scaled one.
+        bool mouse = RL.IsMouseButtonDown(MouseButton.Left);
+        bool touch = !mouse && RL.GetTouchPointCount() > 0;
+        var position = ToPixels(touch ? RL.GetTouchPosition(0) : RL.GetMousePosition());
+        bool held = mouse || touch;
+
+        if (held && !_pointerHeld)
+        {
+            into.Add(InputEvent.Down(position));
+        }
+        else if (!held && _pointerHeld)
+        {
+            into.Add(InputEvent.Up(position));
+        }
+        else if (position != _lastPosition)
+        {
+            into.Add(InputEvent.Move(position));
+        }
+
+        _pointerHeld = held;
+        _lastPosition = position;
+    }
+
+    private static void PollKeys(List<InputEvent> into)
+    {
+        var map = KeyMap.All;
+        for (int i = 0; i < map.Length; i++)
+        {
+            var (key, raylibKey) = map[i];
+            if (RL.IsKeyPressed(raylibKey)) into.Add(InputEvent.Press(key));
+            if (RL.IsKeyReleased(raylibKey)) into.Add(InputEvent.Release(key));
+        }
+    }
+
+    private void PollFocus(List<InputEvent> into)
+    {
+        bool focused = RL.IsWindowFocused();
+        if (focused) _everFocused = true;
+        // A window that never had focus (a display without a window manager) is not paused.
+        bool paused = RL.IsWindowMinimized() || (_everFocused && !focused);
+        if (paused == _paused) return;
+        _paused = paused;
+        into.Add(new InputEvent(paused ? InputEventKind.Pause : InputEventKind.Resume));
+    }
+
+    // raylib reports the pointer in window units; our events are in framebuffer pixels.
+    private static Vector2 ToPixels(Vector2 p)
+    {
+        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+        if (sw <= 0 || sh <= 0) return p;
+        return new Vector2(p.X * RL.GetRenderWidth() / sw, p.Y * RL.GetRenderHeight() / sh);
+    }
+}

@@ -1,0 +1,43 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Platform.Raylib;
+
+/// <summary>Draws SVG markup into premultiplied RGBA pixels of a given size.</summary>
+internal static class SvgRasterizer
+{
+    public static byte[] FromFile(string path, int width, int height)
+    {
+        using var svg = SKSvg.CreateFromFile(path);
+        return Rasterize(svg, width, height, path);
+    }
+
+    public static byte[] FromText(string markup, int width, int height, string name = "svg")
+    {
+        using var svg = SKSvg.CreateFromSvg(markup);
+        return Rasterize(svg, width, height, name);
+    }
+
+    /// <summary>Scales the picture's view box to fill the whole target.</summary>
+    private static byte[] Rasterize(SKSvg svg, int width, int height, string name)
+    {
+        var picture = svg.Picture ?? throw new InvalidDataException($"'{name}' holds no drawable SVG.");
+        var bounds = picture.CullRect;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new byte[width * height * 4];
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            if (bounds.Width > 0 && bounds.Height > 0)
+            {
+                canvas.Scale(width / bounds.Width, height / bounds.Height);
+                canvas.Translate(-bounds.Left, -bounds.Top);
+            }
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+        System.Runtime.InteropServices.Marshal.Copy(bitmap.GetPixels(), pixels, 0, pixels.Length);
+        return pixels;
+    }
+}
