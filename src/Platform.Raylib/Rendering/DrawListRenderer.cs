@@ -27,6 +27,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
     private int _targetDepth;
     private Surface _screen;
     private bool _premultipliedBlend;
+    private readonly bool[] _failedKinds = new bool[(int)DrawCommandKind.EndTarget + 1];
 
     public DrawListRenderer(FontCache fonts)
     {
@@ -55,7 +56,13 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         {
             ref readonly var c = ref commands[i];
             try { Execute(list, in c); }
-            catch (Exception e) { Log.Warning($"Could not draw a {c.Kind}: {e.Message}"); }
+            catch (Exception e) when (!_failedKinds[(int)c.Kind])
+            {
+                // Once per kind: a bad command would otherwise fill the log every frame.
+                _failedKinds[(int)c.Kind] = true;
+                Log.Warning($"Could not draw a {c.Kind}: {e.Message}");
+            }
+            catch (Exception) { }
         }
 
         while (_targetDepth > 0) EndTarget();
