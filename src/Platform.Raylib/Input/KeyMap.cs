@@ -7,6 +7,18 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] All = Build();
 
+    private static readonly Key[] s_fromRaylib = BuildReverse();
+
+    /// <summary>Our key for a raylib key code, or <see cref="Key.None"/>.</summary>
+    public static Key FromRaylib(int code) => code > 0 && code < s_fromRaylib.Length ? s_fromRaylib[code] : Key.None;
+
+    private static Key[] BuildReverse()
+    {
+        var reverse = new Key[512];
+        foreach (var (key, raylib) in All) reverse[(int)raylib] = key;
+        return reverse;
+    }
+
     private static (Key, KeyboardKey)[] Build()
     {
         var list = new List<(Key, KeyboardKey)>();

@@ -10,8 +10,10 @@ namespace Platform.Raylib;
 /// </summary>
 internal sealed class RaylibInput
 {
+    private readonly bool[] _queued = new bool[(int)Key.Count];
+    private int _polls;
     private bool _pointerHeld;
-    private Vector2 _lastPosition = new(float.NaN, float.NaN);
+    private Vector2 _lastPosition;
     private bool _paused;
     private bool _everFocused;
 
@@ -38,23 +40,36 @@ internal sealed class RaylibInput
         {
             into.Add(InputEvent.Up(position));
         }
-        else if (position != _lastPosition)
+        // raylib starts with made-up positions until the cursor first reports in, so the first
+        // frames only note where it is; after that a move counts while over the window or dragging.
+        else if (position != _lastPosition && _polls >= 2 && (held || RL.IsCursorOnScreen()))
         {
             into.Add(InputEvent.Move(position));
         }
 
         _pointerHeld = held;
         _lastPosition = position;
+        if (_polls < 2) _polls++;
     }
 
-    private static void PollKeys(List<InputEvent> into)
+    private void PollKeys(List<InputEvent> into)
     {
+        // raylib's queue also holds keys pressed and released again within one frame.
+        Array.Clear(_queued);
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            var queued = KeyMap.FromRaylib(code);
+            if (queued != Key.None) _queued[(int)queued] = true;
+        }
+
         var map = KeyMap.All;
         for (int i = 0; i < map.Length; i++)
         {
             var (key, raylibKey) = map[i];
-            if (RL.IsKeyPressed(raylibKey)) into.Add(InputEvent.Press(key));
-            if (RL.IsKeyReleased(raylibKey)) into.Add(InputEvent.Release(key));
+            bool pressed = RL.IsKeyPressed(raylibKey) || _queued[(int)key];
+            bool released = RL.IsKeyReleased(raylibKey) || (_queued[(int)key] && !RL.IsKeyDown(raylibKey));
+            if (pressed) into.Add(InputEvent.Press(key));
+            if (released) into.Add(InputEvent.Release(key));
         }
     }
 

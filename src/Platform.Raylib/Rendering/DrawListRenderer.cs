@@ -27,6 +27,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
     private int _targetDepth;
     private Surface _screen;
     private bool _premultipliedBlend;
+    private readonly bool[] _failedKinds = new bool[(int)DrawCommandKind.EndTarget + 1];
 
     public DrawListRenderer(FontCache fonts)
     {
@@ -55,7 +56,13 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         {
             ref readonly var c = ref commands[i];
             try { Execute(list, in c); }
-            catch (Exception e) { Log.Warning($"Could not draw a {c.Kind}: {e.Message}"); }
+            catch (Exception e) when (!_failedKinds[(int)c.Kind])
+            {
+                // Once per kind: a bad command would otherwise fill the log every frame.
+                _failedKinds[(int)c.Kind] = true;
+                Log.Warning($"Could not draw a {c.Kind}: {e.Message}");
+            }
+            catch (Exception) { }
         }
 
         while (_targetDepth > 0) EndTarget();
@@ -163,7 +170,8 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         {
             var line = lines[li];
             var origin = _layout.LineOrigin(li, box, align) + offset;
-            // Whole pixels keep the glyphs' texels on screen pixels.
+            // The pen moves by exact advances; each glyph lands on a whole pixel so its texels
+            // stay on screen pixels.
             float x = MathF.Round(origin.X);
             float y = MathF.Round(origin.Y) + font.GlyphTop;
             for (int k = 0; k < line.Length; k++)
@@ -175,7 +183,8 @@ internal sealed unsafe class DrawListRenderer : IDisposable
                     var rec = rl.Recs[gi];
                     var glyph = rl.Glyphs[gi];
                     float sx = rec.X - pad, sy = rec.Y - pad, sw = rec.Width + 2 * pad, sh = rec.Height + 2 * pad;
-                    float dx = x + (glyph.OffsetX - pad) * s, dy = y + (glyph.OffsetY - pad) * s;
+                    float gx = s == 1f ? MathF.Round(x) : x;
+                    float dx = gx + (glyph.OffsetX - pad) * s, dy = y + (glyph.OffsetY - pad) * s;
                     float dw = sw * s, dh = sh * s;
                     float tu0 = sx / texW, tv0 = sy / texH, tu1 = (sx + sw) / texW, tv1 = (sy + sh) / texH;
                     Batch.Quad(new(new(dx, dy), new(tu0, tv0), color), new(new(dx, dy + dh), new(tu0, tv1), color),

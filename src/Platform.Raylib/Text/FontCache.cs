@@ -6,9 +6,11 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Fonts loaded at the whole pixel sizes asked for, once per font and size. A text command
-/// without a font uses the shipped default; a font file that cannot be read falls back to
-/// raylib's built-in font, with one warning.
+/// Fonts loaded at the whole pixel sizes asked for, once per font and size. A size is the em
+/// in pixels, as in CSS and most engines; raylib's own size is the ascent-to-descent box, so
+/// the atlas is made at the size scaled by the font's box-per-em. A text command without a
+/// font uses the shipped default; a font file that cannot be read falls back to raylib's
+/// built-in font, with one warning.
 /// </summary>
 internal sealed unsafe class FontCache : IDisposable
 {
@@ -17,7 +19,7 @@ internal sealed unsafe class FontCache : IDisposable
 
     private static readonly int[] s_codepoints = BuildCodepoints();
 
-    private readonly Dictionary<Font, Dictionary<int, LoadedFont>> _fonts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Font, Family> _fonts = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
     /// <summary>The font for a text command at <paramref name="size"/> pixels.</summary>
@@ -25,15 +27,15 @@ internal sealed unsafe class FontCache : IDisposable
     {
         font ??= Fonts.Default;
         int px = PixelSize(size);
-        if (!_fonts.TryGetValue(font, out var sizes))
+        if (!_fonts.TryGetValue(font, out var family))
         {
-            sizes = new Dictionary<int, LoadedFont>();
-            _fonts[font] = sizes;
+            family = ReadFamily(font.FilePath);
+            _fonts[font] = family;
         }
-        if (!sizes.TryGetValue(px, out var loaded))
+        if (!family.Sizes.TryGetValue(px, out var loaded))
         {
-            loaded = Load(font, px);
-            sizes[px] = loaded;
+            loaded = Load(font, family, px);
+            family.Sizes[px] = loaded;
         }
         return loaded;
     }
@@ -44,27 +46,52 @@ internal sealed unsafe class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var sizes in _fonts.Values)
-            foreach (var f in sizes.Values) f.Dispose();
+        foreach (var family in _fonts.Values)
+            foreach (var f in family.Sizes.Values) f.Dispose();
         _fonts.Clear();
     }
 
-    private LoadedFont Load(Font font, int px)
+    private LoadedFont Load(Font font, Family family, int px)
     {
-        if (File.Exists(font.FilePath))
+        if (family.Metrics is { } m)
         {
-            var loaded = RL.LoadFontEx(font.FilePath, px, s_codepoints, s_codepoints.Length);
+            int box = Math.Max(1, (int)MathF.Round(px * m.BoxPerEm));
+            var loaded = RL.LoadFontEx(font.FilePath, box, s_codepoints, s_codepoints.Length);
             if (RL.IsFontValid(loaded) && loaded.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
                 // Glyph pixels are drawn 1:1 at whole-pixel positions, so bilinear keeps them crisp.
                 RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 RL.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
-                return new LoadedFont(loaded, px, owned: true);
+                return new LoadedFont(loaded, px, box, box + px * m.GapPerEm, owned: true,
+                    family.Advances, box / (float)(m.Ascent - m.Descent));
             }
+            RL.UnloadFont(loaded);
         }
         if (_warned.Add(font.FilePath))
             Log.Warning($"Font '{font.Name}' could not be loaded from '{font.FilePath}'; using the built-in font.");
-        return new LoadedFont(RL.GetFontDefault(), px, owned: false);
+        return new LoadedFont(RL.GetFontDefault(), px, px, px * 1.2f, owned: false);
+    }
+
+    private static Family ReadFamily(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                var bytes = File.ReadAllBytes(path);
+                if (FontMetrics.TryRead(bytes, out var metrics)) return new Family(metrics, FontMetrics.ReadAdvances(bytes));
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return new Family(null, null);
+    }
+
+    private sealed class Family(FontMetrics? metrics, ushort[]? advances)
+    {
+        public FontMetrics? Metrics { get; } = metrics;
+        public ushort[]? Advances { get; } = advances;
+        public Dictionary<int, LoadedFont> Sizes { get; } = new();
     }
 
     // Printable ASCII, Latin-1 and the punctuation a game's texts use.

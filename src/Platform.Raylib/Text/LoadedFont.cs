@@ -4,21 +4,27 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// One TrueType font rasterised at one pixel size, with its glyphs found by character without
-/// raylib's linear search.
+/// One TrueType font rasterised for one em size, with its glyphs found by character without
+/// raylib's linear search. raylib sizes a font by its ascent-to-descent box, which is
+/// <paramref name="boxHeight"/> pixels here.
 /// </summary>
 internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
 {
-    private const float LineSpacing = 1.2f;
-    private readonly short[] _glyphOf = new short[0x2800];
+    private readonly short[] _glyphOf = new short[FontMetrics.AdvanceRange];
+    private readonly ushort[]? _advances;
+    private readonly float _pixelsPerUnit;
 
-    public LoadedFont(RlFont font, int pixelSize, bool owned)
+    /// <param name="advances">Exact advances in font units (see <see cref="FontMetrics.ReadAdvances"/>), or null for raylib's whole pixels.</param>
+    public LoadedFont(RlFont font, int pixelSize, float boxHeight, float lineHeight, bool owned, ushort[]? advances = null, float pixelsPerUnit = 0)
     {
+        _advances = pixelsPerUnit > 0 ? advances : null;
+        _pixelsPerUnit = pixelsPerUnit;
         Font = font;
         PixelSize = pixelSize;
+        BoxHeight = boxHeight;
         Owned = owned;
-        Scale = font.BaseSize > 0 ? pixelSize / (float)font.BaseSize : 1f;
-        LineHeight = MathF.Round(pixelSize * LineSpacing);
+        Scale = font.BaseSize > 0 ? boxHeight / font.BaseSize : 1f;
+        LineHeight = MathF.Max(1f, MathF.Round(lineHeight));
         Array.Fill(_glyphOf, (short)-1);
         for (int i = 0; i < font.GlyphCount; i++)
         {
@@ -30,7 +36,13 @@ internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
     }
 
     public RlFont Font { get; }
+
+    /// <summary>The em size in whole pixels.</summary>
     public int PixelSize { get; }
+
+    /// <summary>Pixels from the ascent line to the descent line.</summary>
+    public float BoxHeight { get; }
+
     public bool Owned { get; }
 
     /// <summary>Drawn size over the size the atlas was made at (1 unless raylib's built-in font stands in).</summary>
@@ -38,8 +50,8 @@ internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
 
     public float LineHeight { get; }
 
-    /// <summary>Where the glyph box (ascent to descent, <see cref="PixelSize"/> tall) starts below the line top.</summary>
-    public float GlyphTop => MathF.Round((LineHeight - PixelSize) * 0.5f);
+    /// <summary>Where the glyph box starts below the top of its line.</summary>
+    public float GlyphTop => MathF.Round((LineHeight - BoxHeight) * 0.5f);
 
     private int Fallback { get; }
 
@@ -54,6 +66,7 @@ internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
     {
         if (c is '\n' or '\r') return 0;
         if (c == '\t') return 4 * Advance(' ');
+        if (_advances is not null && c < _advances.Length && _advances[c] != 0) return _advances[c] * _pixelsPerUnit;
         int i = GlyphIndex(c);
         int advance = Font.Glyphs[i].AdvanceX;
         return (advance != 0 ? advance : Font.Recs[i].Width) * Scale;

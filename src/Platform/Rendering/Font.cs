@@ -47,8 +47,9 @@ public static class Fonts
     }
 
     // Outside any runtime (tools, the window demo) the content folder sits next to the program.
-    private static string CurrentContentRoot =>
-        Runtime.CurrentOrNull?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+    private static readonly string s_programContent = Path.Combine(AppContext.BaseDirectory, "content");
+
+    private static string CurrentContentRoot => Runtime.CurrentOrNull?.Options.ContentRoot ?? s_programContent;
 }
 
 public sealed record FontSet(string ContentRoot, Font Default, Font Bold);
