@@ -67,11 +67,16 @@ public class TextAndPanelTests
         Assert.Equal(0.3f, shadows.Sum(s => s.Color.A), 3);
         Assert.All(shadows, s => Assert.True(s.Rect.Center.Y > body.Center.Y)); // dropped below
 
-        var gradient = Assert.Single(cmds, c => c.Kind == DrawCommandKind.GradientRect);
-        Assert.Equal(panel.Color, gradient.Color);
-        Assert.Equal(panel.GradientBottom, gradient.Color2);
-        RectTransformTests.AssertRect(new Rect(120, 400, 300, 160), gradient.Rect); // between the 20-pixel caps
-        Assert.Equal(2, cmds.Count(c => c.Kind == DrawCommandKind.PushClip));
+        // The gradient body: the rounded shape drawn in bands, each clipped, top colour to bottom colour.
+        var clips = cmds.Where(c => c.Kind == DrawCommandKind.PushClip).Select(c => c.Rect).ToArray();
+        Assert.True(clips.Length >= 8);
+        Assert.Equal(body.Y, clips[0].Y, 3);
+        Assert.Equal(body.YMax, clips[^1].YMax, 3);
+        var bands = cmds.SkipWhile(c => c.Kind != DrawCommandKind.PushClip).Where(c => c.Kind == DrawCommandKind.RoundedRect && c.Rect == body && c.Width == 0).ToArray();
+        Assert.Equal(clips.Length, bands.Length);
+        Assert.True(bands[0].Color.G > bands[^1].Color.G);
+        Assert.Equal(0.9f, bands[0].Color.G, 1);
+        Assert.Equal(0.7f, bands[^1].Color.G, 1);
 
         var outline = cmds[^1];
         Assert.Equal(DrawCommandKind.RoundedRect, outline.Kind);

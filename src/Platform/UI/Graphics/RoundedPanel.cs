@@ -62,13 +62,15 @@ public sealed class RoundedPanel : Graphic
         }
 
         var bottom = ctx.Final(bottomColor);
-        // Rounded caps in the end colours, clipped to their bands, with a straight gradient between them.
-        float band = MathF.Min(radius, r.Height * 0.5f);
-        var top = new Rect(r.X, r.Y, r.Width, band);
-        var low = new Rect(r.X, r.YMax - band, r.Width, band);
-        Clipped(ctx, top, r, radius, fill);
-        if (r.Height > 2 * band) list.AddGradientRect(new Rect(r.X, r.Y + band, r.Width, r.Height - 2 * band), fill, bottom);
-        Clipped(ctx, low, r, radius, bottom);
+        // Thin horizontal bands, each the whole rounded shape clipped to its band in the band's colour:
+        // a smooth gradient that keeps the rounded corners (steps of a few pixels are invisible).
+        int bands = Math.Clamp((int)MathF.Round(r.Height / 4f), 2, 32);
+        float h = r.Height / bands;
+        for (int i = 0; i < bands; i++)
+        {
+            var band = new Rect(r.X, r.Y + i * h, r.Width, i == bands - 1 ? r.YMax - (r.Y + i * h) : h + 0.5f);
+            Clipped(ctx, band, r, radius, Color.Lerp(fill, bottom, (i + 0.5f) / bands));
+        }
         if (outline.A > 0f) list.AddRoundedRect(r, radius, Color.Clear, outline, outlineWidth);
     }
 
