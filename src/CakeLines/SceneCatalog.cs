@@ -8,6 +8,7 @@ public static class SceneCatalog
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.Build);
+        runtime.Scenes.Register(Showcase.SoundBoardScene.Name, Showcase.SoundBoardScene.Build);
     }
 
     public static string DefaultScene(Runtime runtime) =>

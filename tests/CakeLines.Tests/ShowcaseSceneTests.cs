@@ -43,3 +43,26 @@ public class ShowcaseSceneTests
         Assert.Equal("Routine tick 2, sparkles", GameObject.Find("Tick")!.GetComponent<TextLabel>()!.Text);
     }
 }
+
+public class SoundBoardSceneTests
+{
+    [Theory]
+    [InlineData("Pop")]
+    [InlineData("CakeFlop")]
+    [InlineData("Win")]
+    public void A_tap_on_a_sound_plays_it_through_the_game_audio(string sound)
+    {
+        using var host = new TestHost();
+        Engine.DI.DIContainer.ResetAll();
+        host.Runtime.Scenes.Register(SoundBoardScene.Name, SoundBoardScene.Build);
+        host.Runtime.Scenes.LoadSceneNow(SoundBoardScene.Name);
+        host.Frames(2);
+        var voices = new List<string>();
+        host.Runtime.GetSystem<AudioSystem>().VoiceStarted += (source, _) => voices.Add(source.GameObject.Name);
+
+        host.Click(GameObject.Find(sound)!.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+        Assert.True(host.Logged($"Playing {sound}"));
+        Assert.Contains(voices, n => n.StartsWith(sound, StringComparison.Ordinal));
+    }
+}
