@@ -31,10 +31,11 @@ public static class Measure
 
     public static void Print(Result r, double targetMicros, double targetBytes)
     {
-        var timeOk = r.MedianMicros <= targetMicros ? "ok" : "OVER";
-        var bytesOk = r.BytesPerCall <= targetBytes ? "ok" : "OVER";
+        // A NaN target marks a figure kept for reference only.
+        static string Verdict(double value, double target, string unit) =>
+            double.IsNaN(target) ? "(reference, no target)" : $"target <= {target} {unit}  [{(value <= target ? "ok" : "OVER")}]";
         Console.WriteLine($"{r.Name}");
-        Console.WriteLine($"  cpu per frame: median {r.MedianMicros:0.0} us (p10 {r.P10Micros:0.0}, p90 {r.P90Micros:0.0}; {r.Samples} samples)  target <= {targetMicros} us  [{timeOk}]");
-        Console.WriteLine($"  allocated per frame: {r.BytesPerCall:0.0} bytes  target <= {targetBytes} bytes  [{bytesOk}]");
+        Console.WriteLine($"  cpu per frame: median {r.MedianMicros:0.0} us (p10 {r.P10Micros:0.0}, p90 {r.P90Micros:0.0}; {r.Samples} samples)  {Verdict(r.MedianMicros, targetMicros, "us")}");
+        Console.WriteLine($"  allocated per frame: {r.BytesPerCall:0.0} bytes  {Verdict(r.BytesPerCall, targetBytes, "bytes")}");
     }
 }

@@ -48,6 +48,7 @@ public static class PlatformFrameBench
 
         var what = drawing ? "with the draw list built" : "headless, nothing drawn";
         var r = Measure.Run($"platform frame: 500 sprites, 20 tweens, 10 routines ({what})", () => runtime.Step(1.0 / 30.0));
-        Measure.Print(r, targetMicros: 50, targetBytes: 0);
+        // The target is for the headless frame; the drawn frame is the window's share, shown for reference.
+        Measure.Print(r, targetMicros: drawing ? double.NaN : 50, targetBytes: 0);
     }
 }
