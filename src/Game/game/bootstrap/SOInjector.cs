@@ -4,6 +4,7 @@ using Engine.DI;
 using Engine.Money;
 using Engine.Sensers;
 using Engine.Upgrade;
+using Main.Level;
 using Platform;
 
 namespace Main.DI;
@@ -15,6 +16,8 @@ namespace Main.DI;
 /// {
 ///   "m_Sensers":        [ { "_info": { "type": 0, "isEnable": { "_key": "isEnable", "_fileName": "Sound", "_value": 1, "_autoSave": true } } } ],
 ///   "m_MoneyManager":   [ { "m_MoneyInfo": { "initCoins": 0, "totalCoins": { "_key": "totalMoney", "_fileName": "Money", "_value": 0, "_autoSave": true } } } ],
+///   "m_LevelsData":     [ { "m_LevelsSettings": { "idLevel": { ... }, "startRandomLevel": 10, ... } } ],
+///   "m_LevelGroupsManager": [ { "m_LevelsContainer": { ... } } ],
 ///   "m_UpgradesObject": [ { "_name": "...", "UpgradeData": { ... } } ]
 /// }
 /// </code>
@@ -29,6 +32,8 @@ public class SOInjector : IAsset
 
     [SerializeField] private Senser[] m_Sensers = [];
     [SerializeField] private MoneyManager[] m_MoneyManager = [];
+    [SerializeField] private LevelsData[] m_LevelsData = [];
+    [SerializeField] private LevelGroupsManager[] m_LevelGroupsManager = [];
     [SerializeField] private UpgradeObject[] m_UpgradesObject = [];
 
     // "SO Dependencies": other asset-level services; engine objects cannot be authored in the file.
@@ -36,6 +41,8 @@ public class SOInjector : IAsset
 
     public Senser[] Sensers { get => m_Sensers; init => m_Sensers = value ?? []; }
     public MoneyManager[] MoneyManagers { get => m_MoneyManager; init => m_MoneyManager = value ?? []; }
+    public LevelsData[] LevelsData { get => m_LevelsData; init => m_LevelsData = value ?? []; }
+    public LevelGroupsManager[] LevelGroupsManagers { get => m_LevelGroupsManager; init => m_LevelGroupsManager = value ?? []; }
     public UpgradeObject[] UpgradesObjects { get => m_UpgradesObject; init => m_UpgradesObject = value ?? []; }
     public EngineObject[] Dependencies { get => m_Dependencies; init => m_Dependencies = value ?? []; }
 
@@ -48,6 +55,8 @@ public class SOInjector : IAsset
         var dependencies = new InjectorDependencies(m_Dependencies);
         dependencies.AddDependencies(m_Sensers ?? []);
         dependencies.AddDependencies(m_MoneyManager ?? []);
+        dependencies.AddDependencies(m_LevelsData ?? []);
+        dependencies.AddDependencies(m_LevelGroupsManager ?? []);
         dependencies.AddDependencies(m_UpgradesObject ?? []);
         dependencies.InjectAll();
         dependencies.AwakeAll();

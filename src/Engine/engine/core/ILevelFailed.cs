@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when the level enters the failed status.</summary>
+public interface ILevelFailed
+{
+    void LevelFailed();
+}
