@@ -89,7 +89,40 @@ public sealed class PixelPainter(PixelBuffer target)
         Shade(min - Vector2.One, max + Vector2.One, p => PolygonDistance(pts, p), _ => color);
     }
 
-    private static float PolygonDistance(Vector2[] v, Vector2 p)
+    /// <summary>
+    /// Any shape given by its signed distance (negative inside, in pixels) within the box
+    /// <paramref name="min"/>..<paramref name="max"/>; distances can be combined (min for a union,
+    /// max with a negated distance for a cut-out) to make shapes the other calls do not cover.
+    /// </summary>
+    public void FillDistance(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Color> colorAt) =>
+        Shade(min, max, distance, colorAt);
+
+    public void FillDistance(Vector2 min, Vector2 max, Func<Vector2, float> distance, Color color) =>
+        Shade(min, max, distance, _ => color);
+
+    /// <summary>The outline of a polygon as a stroke of the given thickness, centred on its edges.</summary>
+    public void StrokePolygon(ReadOnlySpan<Vector2> points, float thickness, Color color)
+    {
+        var pts = points.ToArray();
+        var min = pts[0];
+        var max = pts[0];
+        foreach (var p in pts)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        float h = thickness * 0.5f;
+        Shade(min - new Vector2(h + 1), max + new Vector2(h + 1), p => MathF.Abs(PolygonDistance(pts, p)) - h, _ => color);
+    }
+
+    /// <summary>A colour from <paramref name="inner"/> at the centre to <paramref name="outer"/> at the radius and beyond.</summary>
+    public static Func<Vector2, Color> RadialGradient(Vector2 center, float radius, Color inner, Color outer) =>
+        p => Color.Lerp(inner, outer, Vector2.Distance(p, center) / MathF.Max(1f, radius));
+
+    /// <summary>Signed distance from a point to a polygon (negative inside, even-odd).</summary>
+    public static float PolygonSignedDistance(ReadOnlySpan<Vector2> points, Vector2 p) => PolygonDistance(points, p);
+
+    private static float PolygonDistance(ReadOnlySpan<Vector2> v, Vector2 p)
     {
         float d = Vector2.DistanceSquared(p, v[0]);
         bool inside = false;
