@@ -16,5 +16,10 @@ public class LevelGroupsManager : IDependency
     public LevelsContainer? LevelsContainer => m_LevelsContainer;
 
     /// <summary>Registers a copy of the first group; an empty container is an index error.</summary>
-    public void Inject() => DIContainer.RegisterAsSingle<ILevelsGroup>(m_LevelsContainer!.levelsGroup[0]);
+    public void Inject()
+    {
+        var container = m_LevelsContainer!;
+        container.LoadLevelFiles();
+        DIContainer.RegisterAsSingle<ILevelsGroup>(container.levelsGroup[0]);
+    }
 }
