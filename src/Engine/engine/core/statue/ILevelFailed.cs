@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Told when the level enters the failed status.</summary>
+/// <summary>Told when the game enters the failed status.</summary>
 public interface ILevelFailed
 {
     void LevelFailed();

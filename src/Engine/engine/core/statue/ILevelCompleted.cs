@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Told when the level enters the completed status.</summary>
+/// <summary>Told when the game enters the completed status.</summary>
 public interface ILevelCompleted
 {
     void LevelCompleted();

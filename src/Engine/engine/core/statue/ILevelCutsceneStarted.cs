@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Told when the level enters the cutscene started status.</summary>
+/// <summary>Told when the game enters the cutscene started status.</summary>
 public interface ILevelCutsceneStarted
 {
     void LevelCutsceneStarted();

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Told when the level enters the started status.</summary>
+/// <summary>Told when the game enters the started status.</summary>
 public interface ILevelStarted
 {
     void LevelStarted();

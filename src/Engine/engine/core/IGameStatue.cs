@@ -1,8 +1,0 @@
-namespace Engine;
-
-/// <summary>One status of the level: entered with <see cref="Start"/>, left with <see cref="End"/>.</summary>
-public interface IGameStatue
-{
-    void Start();
-    void End();
-}
