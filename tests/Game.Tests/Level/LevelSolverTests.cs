@@ -41,7 +41,9 @@ public class LevelSolverTests : GameTest
     public static TheoryData<string[], string> Unsolvable => new()
     {
         // Opposite corners swapped: the two lines would have to cross.
-        { ["A..B", "....", "....", "b..a"], "without lines crossing" },
+        { ["A..B", "....", "....", "b..a"], "would have to cross: their ends alternate around the board's edge" },
+        // Ends inside the board: going round would shut 'B' in, which only the search finds out.
+        { [".....", ".A.B.", "..C..", ".b.a.", "..c.."], "without lines crossing" },
         { ["A. .a"], "connector 'A' at 0:0 is walled off" },
         { ["A.a*"], "exit '*' at 3:0 is in reach of no connector" },
         { ["A.*", "*.a"], "2 '*' exits but only 1 connector" },
@@ -134,9 +136,9 @@ public class LevelSolverTests : GameTest
     [Fact]
     public void The_search_gives_up_at_its_step_limit_instead_of_deciding()
     {
-        var board = BoardDefinition.FromRows("A....B", "......", "......", "......", "......", "b....a");
+        var board = BoardDefinition.FromRows(".....", ".A.B.", "..C..", ".b.a.", "..c..");
 
-        var result = new LevelSolver(stepLimit: 50).Solve(board);
+        var result = new LevelSolver(stepLimit: 5).Solve(board);
 
         Assert.Equal(SolverOutcome.GaveUp, result.Outcome);
         Assert.Contains("gave up", result.Reason);
