@@ -39,6 +39,10 @@ public sealed class PanelsDemo : Component
                 break;
             case 4: m.SwitchPanel(Parts.Lose); break;
             case 5: m.SwitchPanel(Parts.Cutscene); break;
+            case 6:
+                m.SwitchPanel(Parts.Play);
+                DIContainer.AsSingle<ILevelsEvents>()!.RaiseLevelEnded();
+                break;
         }
     }
 }

@@ -16,13 +16,13 @@ namespace CakeLines.Showcase;
 
 /// <summary>
 /// A look at the main canvas on its own: a fake level 7 over a painted board, the finished cake
-/// under the cake camera, and keys 1-5 for the menu, play, win, lose and cutscene panels (6 ends
-/// the level on the play panel). The "panels-NAME" scenes open on one panel, for screenshots.
+/// under the cake camera, and keys 1-5 for the menu, play, win, lose and cutscene panels (6 shows
+/// the play panel after the level ended). The "panels-NAME" scenes open on one panel, for screenshots.
 /// </summary>
 public static class PanelsScene
 {
     public const string Name = "panels";
-    public static readonly string[] Panels = ["menu", "play", "win", "lose", "cutscene"];
+    public static readonly string[] Panels = ["menu", "play", "win", "lose", "cutscene", "ended"];
 
     private static readonly Vector3 s_cakeSpot = new(40f, 0f, 0f);
 

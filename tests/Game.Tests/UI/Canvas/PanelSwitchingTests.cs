@@ -62,6 +62,23 @@ public class PanelSwitchingTests : GameTest
     }
 
     [Fact]
+    public void A_panel_fades_in_and_its_card_pops_to_full_size_within_a_third_of_a_second()
+    {
+        Host.Frame();
+        _scene.MakeCompleted();
+        var group = _scene.Parts.Win.GetComponent<Platform.UI.CanvasGroup>()!;
+        var card = _scene.Parts.Win.Transform.Find("Card")!;
+
+        Host.Frame();
+        Assert.InRange(group.Alpha, 0.01f, 0.99f);
+        Assert.InRange(card.LocalScale.X, 0.85f, 0.99f);
+
+        Host.RunFor(Main.UI.Look.PanelAppear.k_PopSeconds);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(1f, card.LocalScale.X);
+    }
+
+    [Fact]
     public void The_cake_camera_draws_only_while_the_win_panel_shows_and_into_the_picture_it_shows()
     {
         Host.Frame();

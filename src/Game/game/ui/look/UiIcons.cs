@@ -12,6 +12,7 @@ public static class UiIcons
 {
     public const int Size = 128;
 
+    private static Sprite? s_glow, s_confettiStrip, s_confettiDot;
     private static Sprite? s_restart, s_undo, s_gear, s_coin, s_starFilled, s_starEmpty, s_play, s_skip, s_check, s_pill;
 
     public static Sprite Restart => s_restart ??= Icon("icon restart", PaintRestart);
@@ -23,6 +24,18 @@ public static class UiIcons
     public static Sprite Play => s_play ??= Icon("icon play", PaintPlay);
     public static Sprite Skip => s_skip ??= Icon("icon skip", PaintSkip);
     public static Sprite Check => s_check ??= Icon("icon check", PaintCheck);
+
+    /// <summary>A soft white glow fading out to its rim, for behind prizes.</summary>
+    public static Sprite Glow => s_glow ??= new Sprite(PixelPainter.Texture("ui glow", 256, 256, p =>
+        p.FillDistance(Vector2.Zero, new Vector2(256), q => Vector2.Distance(q, new Vector2(128)) - 127f,
+            q => Color.White.WithAlpha(MathF.Pow(Mathx.Clamp01(1f - Vector2.Distance(q, new Vector2(128)) / 127f), 1.6f)))));
+
+    /// <summary>White confetti pieces, tinted by the image colour.</summary>
+    public static Sprite ConfettiStrip => s_confettiStrip ??= new Sprite(PixelPainter.Texture("ui confetti strip", 64, 28,
+        p => p.FillRoundedRect(new Rect(2, 2, 60, 24), 10f, Color.White)));
+
+    public static Sprite ConfettiDot => s_confettiDot ??= new Sprite(PixelPainter.Texture("ui confetti dot", 40, 40,
+        p => p.FillCircle(new Vector2(20), 18f, Color.White)));
 
     /// <summary>A white pill, for filled bars (tinted by the image colour).</summary>
     public static Sprite Pill => s_pill ??= new Sprite(PixelPainter.Texture("ui pill", 256, 48,

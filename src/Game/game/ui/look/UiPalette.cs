@@ -23,7 +23,7 @@ public static class UiPalette
     public static readonly Color White = Color.White;
 
     public static readonly Color Shadow = Cocoa.WithAlpha(0.22f);
-    public static readonly Color Dim = Cocoa.WithAlpha(0.55f);
+    public static readonly Color Dim = Cocoa.WithAlpha(0.48f);
     public static readonly Color TextShadow = Cocoa.WithAlpha(0.35f);
 
     /// <summary>A darker shade of <paramref name="c"/> for lips and outlines.</summary>
