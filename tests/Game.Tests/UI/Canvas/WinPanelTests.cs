@@ -76,6 +76,16 @@ public class WinPanelTests : GameTest
     }
 
     [Fact]
+    public void A_destroyed_win_panel_no_longer_hears_level_results()
+    {
+        EngineObject.DestroyImmediate(_scene.Parts.Win.GameObject);
+
+        _scene.Hub.RaiseLevelResults(new LevelResults(1f, 200));
+
+        Assert.Equal(0, _scene.Money.totalCoins);
+    }
+
+    [Fact]
     public void The_coin_counter_on_the_win_panel_counts_up_to_the_new_total()
     {
         Complete(1f, 300);
