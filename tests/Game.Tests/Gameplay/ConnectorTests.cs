@@ -114,4 +114,19 @@ public class ConnectorTests : BoardTest
         Assert.Same(Flavours.Neutral.Sprite, connector.Transform.Find("ConnectorSprite")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Same(connector.Line, connector.Tile.Line);
     }
+
+    [Fact]
+    public void The_authoring_check_names_a_typed_pair_and_strips_an_exit_of_type_and_partner()
+    {
+        Load(["M.m"]);
+        var connector = EndPointAt(0, 0);
+        var exit = EndPointAt(2, 0);
+
+        connector.Validate();
+        Assert.Equal("Tile connector Mint", connector.Name);
+        Assert.Equal("Tile exit Mint", exit.Name);
+
+        exit.Validate();
+        Assert.Null(exit.ConnectedConnector);
+    }
 }
