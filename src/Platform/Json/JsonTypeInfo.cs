@@ -106,12 +106,20 @@ internal sealed class JsonTypeInfo
         if (t.IsPrimitive || t.IsPointer || t.IsByRef || t.IsInterface || t.IsAbstract || t.ContainsGenericParameters) return Unsupported(t);
         if (t == typeof(object) || t == typeof(IntPtr) || t == typeof(UIntPtr)) return Unsupported(t);
         if (typeof(Delegate).IsAssignableFrom(t) || typeof(EngineObject).IsAssignableFrom(t) || typeof(MemberInfo).IsAssignableFrom(t)) return Unsupported(t);
-        // Collections other than arrays and lists have no field-shaped form.
-        if (typeof(IEnumerable).IsAssignableFrom(t)) return Unsupported(t);
+        // Collections other than arrays and lists have no field-shaped form, except our own
+        // serialisable classes that merely can be enumerated: those are stored by their fields.
+        if (typeof(IEnumerable).IsAssignableFrom(t) && !IsOwnSerialisable(t)) return Unsupported(t);
         return new(t, JsonKind.Object, null);
     }
 
     private static JsonTypeInfo Unsupported(Type t) => new(t, JsonKind.Unsupported, null);
+
+    private static bool IsOwnSerialisable(Type t)
+    {
+        if (!t.IsDefined(typeof(SerializableAttribute), false)) return false;
+        var ns = t.Namespace;
+        return ns is null || !(ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal) || ns.StartsWith("Microsoft.", StringComparison.Ordinal));
+    }
 
     private void BuildMembers()
     {

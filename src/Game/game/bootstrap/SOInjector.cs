@@ -3,7 +3,9 @@ using Engine.Attribute;
 using Engine.DI;
 using Engine.Money;
 using Engine.Sensers;
+using Engine.Stores;
 using Engine.Upgrade;
+using Main.Level;
 using Platform;
 
 namespace Main.DI;
@@ -13,8 +15,11 @@ namespace Main.DI;
 /// their state across scene loads. It is read from <c>content/resources/SO Injector.json</c>:
 /// <code>
 /// {
+///   "m_Stores":         [ { "m_Info": { "storeType": 0, "idSelectedProduct": { ... }, "isBoughtProducts": { ... }, "productType": "...", "productAssets": [ ... ] } } ],
 ///   "m_Sensers":        [ { "_info": { "type": 0, "isEnable": { "_key": "isEnable", "_fileName": "Sound", "_value": 1, "_autoSave": true } } } ],
 ///   "m_MoneyManager":   [ { "m_MoneyInfo": { "initCoins": 0, "totalCoins": { "_key": "totalMoney", "_fileName": "Money", "_value": 0, "_autoSave": true } } } ],
+///   "m_LevelsData":     [ { "m_LevelsSettings": { "idLevel": { ... }, "startRandomLevel": 10, ... } } ],
+///   "m_LevelGroupsManager": [ { "m_LevelsContainer": { ... } } ],
 ///   "m_UpgradesObject": [ { "_name": "...", "UpgradeData": { ... } } ]
 /// }
 /// </code>
@@ -27,15 +32,21 @@ public class SOInjector : IAsset
     public const string k_FilePath = "content/resources";
     public const string k_FileName = "SO Injector";
 
+    [SerializeField] private Store[] m_Stores = [];
     [SerializeField] private Senser[] m_Sensers = [];
     [SerializeField] private MoneyManager[] m_MoneyManager = [];
+    [SerializeField] private LevelsData[] m_LevelsData = [];
+    [SerializeField] private LevelGroupsManager[] m_LevelGroupsManager = [];
     [SerializeField] private UpgradeObject[] m_UpgradesObject = [];
 
     // "SO Dependencies": other asset-level services; engine objects cannot be authored in the file.
     [NonSerialized] private EngineObject[] m_Dependencies = [];
 
+    public Store[] Stores { get => m_Stores; init => m_Stores = value ?? []; }
     public Senser[] Sensers { get => m_Sensers; init => m_Sensers = value ?? []; }
     public MoneyManager[] MoneyManagers { get => m_MoneyManager; init => m_MoneyManager = value ?? []; }
+    public LevelsData[] LevelsData { get => m_LevelsData; init => m_LevelsData = value ?? []; }
+    public LevelGroupsManager[] LevelGroupsManagers { get => m_LevelGroupsManager; init => m_LevelGroupsManager = value ?? []; }
     public UpgradeObject[] UpgradesObjects { get => m_UpgradesObject; init => m_UpgradesObject = value ?? []; }
     public EngineObject[] Dependencies { get => m_Dependencies; init => m_Dependencies = value ?? []; }
 
@@ -46,8 +57,11 @@ public class SOInjector : IAsset
     public void AddAllDependencies()
     {
         var dependencies = new InjectorDependencies(m_Dependencies);
+        dependencies.AddDependencies(m_Stores ?? []);
         dependencies.AddDependencies(m_Sensers ?? []);
         dependencies.AddDependencies(m_MoneyManager ?? []);
+        dependencies.AddDependencies(m_LevelsData ?? []);
+        dependencies.AddDependencies(m_LevelGroupsManager ?? []);
         dependencies.AddDependencies(m_UpgradesObject ?? []);
         dependencies.InjectAll();
         dependencies.AwakeAll();

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when the game enters the started status.</summary>
+public interface ILevelStarted
+{
+    void LevelStarted();
+}

@@ -1,0 +1,6 @@
+namespace Engine.Stores;
+
+public interface IProductUpdated
+{
+    void OnProductUpdated(StoreUpdateInfo info);
+}

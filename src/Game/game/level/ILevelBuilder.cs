@@ -1,0 +1,14 @@
+using Platform;
+
+namespace Main.Level;
+
+/// <summary>
+/// Builds the objects of a level read from its file: the level itself (its root carries the
+/// <see cref="ILevel"/>), its cake and its cutscene character. Each call fills a fresh root.
+/// </summary>
+public interface ILevelBuilder
+{
+    void BuildLevel(GameObject root, LevelDefinition level, LevelInfoSO levelInfo);
+    void BuildCake(GameObject root, LevelDefinition level);
+    void BuildCharacter(GameObject root, LevelDefinition level);
+}

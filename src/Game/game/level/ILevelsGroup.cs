@@ -1,0 +1,12 @@
+using Platform;
+
+namespace Main.Level;
+
+/// <summary>One list of level templates.</summary>
+public interface ILevelsGroup
+{
+    int totalLevels { get; }
+
+    /// <summary>The template at <paramref name="idLevel"/>; an empty slot gives null.</summary>
+    ObjectTemplate? GetLevelPrefab(int idLevel);
+}

@@ -1,0 +1,32 @@
+using Engine;
+using Platform;
+
+namespace Main.Level;
+
+/// <summary>
+/// The asset that holds the level lists; the game plays the first one. Templates are built in
+/// code, so a container read from content names the folder of level files (relative to the
+/// content root) its one group is read from, on first use.
+/// </summary>
+[Serializable]
+public class LevelsContainer : IAsset
+{
+    [NonSerialized] public LevelsGroup[] levelsGroup = [];
+
+    [SerializeField] private string _levelsFolder = "";
+
+    public LevelsContainer() { }
+
+    public LevelsContainer(params LevelsGroup[] levelsGroup) => this.levelsGroup = levelsGroup ?? [];
+
+    /// <summary>The folder of level files, relative to the content root; empty when the groups are given in code.</summary>
+    public string LevelsFolder { get => _levelsFolder; set => _levelsFolder = value ?? ""; }
+
+    /// <summary>Reads the level files once, when a folder is named and no group is there yet.</summary>
+    public void LoadLevelFiles()
+    {
+        if (levelsGroup.Length > 0 || _levelsFolder.Length == 0) return;
+        var folder = Path.Combine(Runtime.Current.Options.ContentRoot, _levelsFolder);
+        levelsGroup = [LevelListMapping.FromFolder(folder)];
+    }
+}
