@@ -32,6 +32,13 @@ public static class BoardEffects
         return p;
     }
 
+    /// <summary>The tile glitter as a template of its own, for whoever wants one outside a tile.</summary>
+    public static ObjectTemplate TileHintTemplate(float boardScale) => new("Tile highlight", root =>
+    {
+        root.Transform.LocalRotation = BoardBuilder.FlatRotation;
+        TileHint(root.Transform, boardScale);
+    });
+
     /// <summary>Sparkles around a bonus while it pulses.</summary>
     public static ParticleEffect BonusGlitter(Transform parent, float boardScale)
     {

@@ -72,7 +72,11 @@ public sealed class BoardScene
         Camera = BuildCamera();
         BuildBackdrop();
         Events = BuildServices(runtime);
-        new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a => a.DefaultConnectorType = flavours.Neutral);
+        new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a =>
+        {
+            a.DefaultConnectorType = flavours.Neutral;
+            a.TileHighlightParticle = BoardEffects.TileHintTemplate(1f);
+        });
         Player = new GameObject("Player").AddComponent<PlayerFSM>(p => p.StartingState = PlayerFSM.States.Picking);
 
         TileMap = new BoardBuilder(flavours).Build(level, TablePosition);
