@@ -1,0 +1,10 @@
+namespace Main.Gameplay;
+
+/// <summary>What a state machine shows of itself in a debug view: the current state's name.</summary>
+[Serializable]
+public class FSMDebugging
+{
+    public string currentState = "";
+
+    public void SetCurrentState(string name) => currentState = name;
+}

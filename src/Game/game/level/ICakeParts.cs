@@ -1,0 +1,11 @@
+using Platform;
+
+namespace Main.Level;
+
+/// <summary>What a cake offers its undo: fill one part with a colour, and choose its next part again.</summary>
+public interface ICakeParts
+{
+    void FillIndex(int index, Color color);
+
+    void ReduceIndex();
+}
