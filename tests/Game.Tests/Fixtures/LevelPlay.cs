@@ -58,8 +58,8 @@ public abstract class LevelPlay : GameTest
         {
             GameSettings = new GameSettings { ShowingCutscenes = cutscenes },
             FlowTemplate = FlowTemplates.Flow(k_Speed, k_Segments, k_Spacing),
-            Cutscene = cutscene,
         };
+        if (cutscene is not null) builder.Cutscene = cutscene;
         _scene = LevelScene.Register(Host.Runtime, Files.Folder, 1, builder);
         Host.Runtime.Scenes.LoadSceneNow(LevelScene.Name);
         Host.Runtime.GetSystem<AudioSystem>().VoiceStarted += (source, _) => Sounds.Add(source.GetComponent<AudioSourceSettings>()?.Name ?? source.Name);

@@ -10,7 +10,7 @@ namespace Game.Tests.Level;
 public class LevelCourseTests : LevelPlay
 {
     private static readonly string[] s_oneLine = ["S..s", "...."];
-    private const string k_Character = "\n[cutscene]\ncharacter: Bunny\nsay 2.5: Hello there!\n";
+    private const string k_Character = "\n[cutscene]\ncharacter: grandma\nsay 2.5: Hello there!\n";
 
     /// <summary>A cutscene that shows its character's cake until the test ends it; like the real one it clones the character.</summary>
     private sealed class StubCutscene : Component, ILevelCutscene
@@ -87,6 +87,20 @@ public class LevelCourseTests : LevelPlay
         Host.RunUntil(() => GameManager.isStarted, 200, "the level to start");
         AssertAbout(0.5f, Time.Current - endedAt);
         Assert.Equal(Level.GameplayTablePosition, Level.GameplayTable.Position);
+    }
+
+    [Fact]
+    public void The_bakery_cutscene_walks_its_character_in_says_its_line_and_then_the_table_comes_in()
+    {
+        Start(s_oneLine, "S", cutscenes: true, extra: k_Character);
+        var scene = Assert.IsType<CutsceneSceneBinding>(Level.Cutscene).Scene;
+
+        Assert.True(Host.Logged(Main.Level.Level.k_ShowingCutsceneLog));
+        Assert.NotNull(scene.CurrentCharacter);
+        // One second of walking, the line's 2.5 seconds (waited for frame by frame), then half a second of table.
+        Assert.InRange(StartedAfterFirstFrame(), 4f - 1e-4f, 4f + 2 * Host.FrameSeconds);
+        Assert.Equal(Level.GameplayTablePosition, Level.GameplayTable!.Position);
+        Assert.Empty(Host.Runtime.Errors);
     }
 
     [Fact]
