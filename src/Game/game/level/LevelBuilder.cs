@@ -41,7 +41,7 @@ public sealed class LevelBuilder : ILevelBuilder
         using (root.Runtime.Batch())
         {
             // The table starts below the screen and slides in when the level opens.
-            var map = new BoardBuilder(_flavours).Build(level, cutscene, root.Transform);
+            var map = new BoardBuilder(_flavours) { MaxBoardSize = LevelLayout.MaxBoardSize }.Build(level, cutscene, root.Transform);
             var table = map.Transform.Parent!;
 
             var cakeSpot = Spot(table, "Cake Spawn Position", cakeAt - gameplay);
@@ -65,7 +65,15 @@ public sealed class LevelBuilder : ILevelBuilder
     public void BuildCharacter(GameObject root, LevelDefinition level)
     {
         var name = level.Cutscene?.Character ?? throw new InvalidOperationException($"The level '{level.Id}' has no cutscene character.");
-        CharacterBuilder.Build(root, CharacterCatalog.Shipped.Get(name), CloudCakeScale);
+        var catalog = CharacterCatalog.Shipped;
+        var look = catalog.Find(name);
+        if (look is null)
+        {
+            // A level naming someone we cannot draw still gets a customer rather than no cutscene.
+            look = catalog.Characters[0];
+            Log.Warning($"The level '{level.Id}' names the character '{name}', who is not in the character file; '{look.Name}' comes instead.");
+        }
+        CharacterBuilder.Build(root, look, CloudCakeScale);
     }
 
     private static ILevelCutscene? DefaultCutscene(GameObject root, LevelDefinition level, LevelInfoSO levelInfo)
