@@ -156,6 +156,39 @@ public class LevelCourseTests : LevelPlay
     }
 
     [Fact]
+    public void Bonuses_under_the_lines_are_collected_before_the_table_leaves()
+    {
+        Start(s_oneLine, "S", extra: "\n[bonuses]\nS: 1:0 2:0\n");
+        Host.RunUntil(() => GameManager.isStarted, 200);
+        var money = Engine.DI.DIContainer.AsSingle<Engine.Money.IMoneyManager>()!;
+        int coins = money.totalCoins;
+        Pipe((0, 0), (1, 0), (2, 0), (3, 0));
+        float reachedAt = Reached[0].Time;
+
+        Host.RunUntil(() => Results.Count > 0, 200, "the results");
+
+        Assert.Equal(coins + 2 * 10 + 200, money.totalCoins); // two bonuses, then the reward the win panel adds
+        Assert.True(Time.Current - reachedAt > 1.5f + Host.FrameSeconds, $"the results came {Time.Current - reachedAt} s after the arrival");
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("\n[tutorial]\nhand: 0:0 1:0 2:0 3:0\n", 1)]
+    public void The_tutorial_beside_the_level_shows_its_first_hand_once_the_level_has_started(string tutorial, int hands)
+    {
+        Start(s_oneLine, "S", extra: tutorial);
+        var tutorialManager = Level.TutorialManager!;
+        Assert.Equal(hands, tutorialManager.Animations.Count);
+        Assert.All(tutorialManager.Animations, a => Assert.False(a.IsPlaying));
+
+        Host.RunUntil(() => GameManager.isStarted, 200);
+        Host.Frame();
+
+        Assert.All(tutorialManager.Animations, a => Assert.True(a.IsPlaying));
+        Assert.All(tutorialManager.Animations, a => Assert.Same(EndPointAt(3, 0), a.Exit));
+    }
+
+    [Fact]
     public void The_results_carry_the_level_price()
     {
         Start(s_oneLine, "S", price: 135);
