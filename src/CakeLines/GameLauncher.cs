@@ -31,7 +31,7 @@ public static class GameLauncher
             });
             using (runtime)
             {
-                SceneCatalog.RegisterAll(runtime);
+                SceneCatalog.RegisterAll(runtime, options);
                 var scene = options.Scene.Length > 0 ? options.Scene : SceneCatalog.DefaultScene(runtime);
                 if (!runtime.Scenes.IsRegistered(scene))
                 {
@@ -40,7 +40,15 @@ public static class GameLauncher
                 }
                 // The integration layer starts once per launch, after the first scene has woken.
                 apps.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
-                runtime.Scenes.LoadSceneNow(scene);
+                try
+                {
+                    runtime.Scenes.LoadSceneNow(scene);
+                }
+                catch (Exception e) when (e is FileNotFoundException or Main.Level.LevelFormatException)
+                {
+                    Console.Error.WriteLine($"CakeLines: could not start the scene '{scene}': {e.Message}");
+                    return 1;
+                }
                 RunFrames(runtime, backend, options.Frames);
 
                 if (options.Screenshot is { } shot)

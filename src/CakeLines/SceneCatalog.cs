@@ -1,3 +1,4 @@
+using CakeLines.CommandLine;
 using Platform;
 
 namespace CakeLines;
@@ -5,10 +6,12 @@ namespace CakeLines;
 /// <summary>Every scene the program can start in.</summary>
 public static class SceneCatalog
 {
-    public static void RegisterAll(Runtime runtime)
+    public static void RegisterAll(Runtime runtime, LaunchOptions? options = null)
     {
         runtime.Scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.Build);
         runtime.Scenes.Register(Showcase.SoundBoardScene.Name, Showcase.SoundBoardScene.Build);
+        Showcase.PanelsScene.Register(runtime);
+        Main.Level.BoardScene.Register(runtime, options?.Level ?? 1);
         runtime.Scenes.Register(Cutscene.CutsceneDemoScene.Name, Cutscene.CutsceneDemoScene.Build);
     }
 

@@ -7,14 +7,16 @@ public class OptionsParserTests
     [Fact]
     public void Every_option_is_read()
     {
-        var o = OptionsParser.Parse(["--frames", "90", "--seed", "-7", "--data-dir", "d", "--scene", "showcase", "--size", "720x1280", "--screenshot", "s.png"]);
+        var o = OptionsParser.Parse(["--frames", "90", "--seed", "-7", "--data-dir", "d", "--scene", "showcase", "--size", "720x1280", "--screenshot", "s.png", "--level", "4"]);
         Assert.Equal(90, o.Frames);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("d", o.DataDir);
         Assert.Equal("showcase", o.Scene);
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal("s.png", o.Screenshot);
+        Assert.Equal(4, o.Level);
         Assert.False(o.Headless);
+        Assert.Null(OptionsParser.Parse([]).Level);
     }
 
     [Theory]
@@ -25,6 +27,9 @@ public class OptionsParserTests
     [InlineData("--size 12", "--size needs a size like 540x960")]
     [InlineData("--size 100x100", "--size needs a size like 540x960")]
     [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--level 0", "--level needs a number above 0")]
+    [InlineData("--level two", "--level needs a whole number, not 'two'")]
+    [InlineData("--level", "--level needs a value")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot needs the window")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)
@@ -48,6 +53,27 @@ public class OptionsParserTests
             Console.SetError(saved);
         }
         Assert.Contains("usage: CakeLines", err.ToString());
+    }
+
+    [Theory]
+    [InlineData("1", 0)]
+    [InlineData("999", 1)]
+    public void The_headless_board_scene_shows_the_level_asked_for_or_names_the_missing_one(string level, int exitCode)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cakelines-cli-" + Guid.NewGuid().ToString("N"));
+        var err = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(err);
+        try
+        {
+            Assert.Equal(exitCode, Program.Main(["--headless", "--scene", "board", "--level", level, "--frames", "30", "--data-dir", dir]));
+        }
+        finally
+        {
+            Console.SetError(saved);
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+        if (exitCode != 0) Assert.Contains($"There is no level {level}", err.ToString());
     }
 
     [Fact]

@@ -12,7 +12,8 @@ public static class OptionsParser
           --seed N            seed of the shared random source
           --data-dir DIR      folder for saved progress (default: the user's application-data folder)
           --screenshot FILE   with --frames, write the last frame as PNG (window only)
-          --scene NAME        start in the named scene (e.g. showcase)
+          --scene NAME        start in the named scene (e.g. showcase, board)
+          --level N           the level a level scene shows (e.g. --scene board --level 3; default 1)
           --size WxH          window size in pixels (default 540x960)
           --help              show this text
         """;
@@ -32,6 +33,7 @@ public static class OptionsParser
                 case "--data-dir": o = o with { DataDir = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;
+                case "--level": o = o with { Level = PositiveInt(a, Value(args, ref i)) }; break;
                 case "--size":
                     var (w, h) = Size(a, Value(args, ref i));
                     o = o with { Width = w, Height = h };

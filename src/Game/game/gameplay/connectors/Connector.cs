@@ -131,6 +131,17 @@ public class Connector : Component
 
     public bool CompareType(ConnectorTypeSO? type) => ReferenceEquals(_type, type);
 
+    /// <summary>
+    /// The authoring tool's check of a connector: one with a type and a partner names its object
+    /// and its partner's after the type ("Tile connector Mint", "Tile exit Mint"). No effect in play.
+    /// </summary>
+    public virtual void Validate()
+    {
+        if (_type is null || _connectedConnector is null) return;
+        GameObject.Name = _type.ConnectorObjectName;
+        _connectedConnector.GameObject.Name = _type.ExitObjectName;
+    }
+
     /// <summary>Spins the connector picture when its line arrives; an exit has none, so nothing turns.</summary>
     public void ShowConnectingAnimation()
     {

@@ -34,6 +34,13 @@ public class Exit : Connector
     {
     }
 
+    /// <summary>The authoring tool's check of an exit: exits are never authored with a type or partner of their own.</summary>
+    public override void Validate()
+    {
+        _connectedConnector = null;
+        _type = null;
+    }
+
     public override void CreateConnectorSprite()
     {
         _spriteRenderer = CreatePicture(k_SpriteName, Transform.Position + Vector3.UnitY * k_SpriteLift, Type.ExitSprite, k_SpriteOrder);

@@ -57,7 +57,7 @@ public sealed class CreamLineLayer : Component
         if (_tinted && ReferenceEquals(type, _tintedFor)) return;
         _tinted = true;
         _tintedFor = type;
-        var baseColor = type?.Material?.Color ?? type?.Color ?? Color.White;
+        var baseColor = type?.Color ?? Color.White;
         _renderer.Color = Color.Lerp(baseColor.WithAlpha(1f), MixColor, Mix).WithAlpha(Alpha);
     }
 }

@@ -46,6 +46,7 @@ public static class LevelFileLoader
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(fileName);
         flavours ??= FlavourCatalog.Shipped;
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         var values = new LevelValues(fileName);
         var sections = LevelTextReader.Read(text, fileName, out int lineCount);
 

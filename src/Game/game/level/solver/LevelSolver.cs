@@ -76,6 +76,8 @@ public sealed class LevelSolver
                 return $"{g.Describe(g.Connectors[k])} is walled off from every exit it may end on";
         }
 
+        if (EdgeOrderCheck.FindCrossing(g) is { } crossing) return crossing;
+
         int open = 0, claimers = 0;
         foreach (int k in g.Connectors) if (g.StartsAtConnector(k)) claimers++;
         for (int e = 0; e < g.EndPoints.Length; e++)

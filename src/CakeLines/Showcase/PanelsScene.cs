@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Audio.Table;
+using Engine.Money;
+using Engine.Data;
+using Game.Systems;
+using Main;
+using Main.DI;
+using Main.Level;
+using Main.UI.Look;
+using Platform;
+using Platform.Audio;
+using Platform.Rendering;
+
+namespace CakeLines.Showcase;
+
+/// <summary>
+/// A look at the main canvas on its own: a fake level 7 over a painted board, the finished cake
+/// under the cake camera, and keys 1-5 for the menu, play, win, lose and cutscene panels (6 shows
+/// the play panel after the level ended). The "panels-NAME" scenes open on one panel, for screenshots.
+/// </summary>
+public static class PanelsScene
+{
+    public const string Name = "panels";
+    public static readonly string[] Panels = ["menu", "play", "win", "lose", "cutscene", "ended"];
+
+    private static readonly Vector3 s_cakeSpot = new(40f, 0f, 0f);
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(Name, s => Build(s, 0));
+        for (int i = 0; i < Panels.Length; i++)
+        {
+            int panel = i + 1;
+            runtime.Scenes.Register(Name + "-" + Panels[i], s => Build(s, panel));
+        }
+    }
+
+    private static void Build(Scene scene, int openOn)
+    {
+        var runtime = Runtime.Current;
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 20, 0);
+        camera.Transform.Rotation = Mathx.Euler(90, 0, 0);
+        var cam = camera.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 9.6f;
+        cam.BackgroundColor = Color.FromHex("#FBE9D7");
+        camera.AddComponent<AudioListener>();
+        PaintedBoard();
+        Sprite("Finished Cake", PanelsSceneArt.Cake(), s_cakeSpot, 4f);
+
+        var services = new GameObject("Services");
+        var hub = services.AddComponent<EventProvider>();
+        var game = services.AddComponent<GameManager>();
+        var audio = services.AddComponent<AudioManager>();
+        audio.AudioGroup.AddRange(runtime.GetSystem<SoundLibrary>().Table.Groups);
+        var levels = new LevelsSettings { isTestingMode = true, playerLevelTest = 7, indexLevelTest = 6 };
+        var money = new MoneyInfo { totalCoins = new FieldKey<int>(MoneyInfo.k_Key, "PanelsDemoMoney", 1240, false) };
+        services.AddComponent<MonoInjector>(m =>
+        {
+            m.SOInjector = new SOInjector
+            {
+                LevelsData = [new LevelsData(levels)],
+                LevelGroupsManagers = [new LevelGroupsManager(new LevelsContainer(new LevelsGroup(new ObjectTemplate?[10])))],
+                MoneyManagers = [new MoneyManager(money)],
+            };
+            m.Dependencies = [hub, game, audio];
+        });
+
+        var parts = MainCanvasBuilder.Build(cakeCameraPosition: s_cakeSpot + new Vector3(0f, 20f, 0f));
+        new GameObject("Panels Demo").AddComponent<PanelsDemo>(d =>
+        {
+            d.Parts = parts;
+            d.OpenOn = openOn;
+        });
+    }
+
+    private static GameObject Sprite(string name, Sprite sprite, Vector3 position, float size, int order = 0)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.Rotation = Mathx.Euler(90, 0, 0);
+        go.Transform.LocalScale = new Vector3(size / sprite.WorldSize.X);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingOrder = order;
+        return go;
+    }
+
+    private static void PaintedBoard()
+    {
+        Sprite("Table", PanelsSceneArt.Table(), new Vector3(0f, 0f, -0.6f), 9.4f);
+        var tile = PanelsSceneArt.Tile();
+        for (int x = 0; x < 4; x++)
+            for (int z = 0; z < 4; z++)
+                Sprite("Tile", tile, new Vector3(-3.3f + x * 2.2f, 0f, -3.9f + z * 2.2f), 2f, 1);
+    }
+}

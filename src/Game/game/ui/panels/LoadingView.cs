@@ -1,0 +1,9 @@
+using Platform;
+
+namespace Main.UI;
+
+/// <summary>The loading scene's only job: load the main scene on its first frame.</summary>
+public class LoadingView : Component
+{
+    protected override void Start() => GameScenes.LoadMainScene();
+}
