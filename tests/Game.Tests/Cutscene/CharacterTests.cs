@@ -26,6 +26,16 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
+    public void Every_character_a_shipped_level_names_is_in_the_character_file()
+    {
+        var folder = Path.Combine(Host.Runtime.Options.ContentRoot, Main.Level.LevelFileLoader.k_RelativeFolder);
+        var named = Main.Level.LevelFileLoader.LoadFolder(folder).Where(l => l.Cutscene is not null).Select(l => l.Cutscene!.Character).Distinct().ToArray();
+
+        Assert.NotEmpty(named);
+        Assert.All(named, name => Assert.NotNull(CharacterCatalog.Shipped.Find(name)));
+    }
+
+    [Fact]
     public void The_walk_shows_while_the_character_moves_eases_out_as_it_stops_and_then_it_breathes()
     {
         var stage = new CutsceneStage(Say("hello", 5f));

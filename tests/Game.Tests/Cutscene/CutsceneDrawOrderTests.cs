@@ -49,7 +49,7 @@ public class CutsceneDrawOrderTests : GameTest
         int overlay = IndexOf(list, c => c.Kind == DrawCommandKind.Quad && c.Texture == dark.Sprite!.Texture);
         int wall = IndexOf(list, c => c.Kind == DrawCommandKind.Quad && c.Texture?.Name == "bakery wall");
         int counter = IndexOf(list, c => c.Kind == DrawCommandKind.Quad && c.Texture?.Name == "bakery counter");
-        int body = IndexOf(list, c => c.Kind == DrawCommandKind.Quad && c.Texture?.Name == "grandma body");
+        int body = IndexOf(list, c => c.Kind == DrawCommandKind.Quad && c.Texture?.Name == "granny body");
         int boardTile = IndexOf(list, c => c.Kind == DrawCommandKind.Quad && c.Texture is null && c.Color == tile.Color);
 
         Assert.All(new[] { overlay, wall, counter, body, boardTile }, i => Assert.True(i >= 0));
