@@ -174,7 +174,7 @@ public class LevelCourseTests : LevelPlay
     [Theory]
     [InlineData("", 0)]
     [InlineData("\n[tutorial]\nhand: 0:0 1:0 2:0 3:0\n", 1)]
-    public void The_tutorial_beside_the_level_shows_its_first_hand_once_the_level_has_started(string tutorial, int hands)
+    public void The_tutorial_beside_the_level_starts_its_first_step_once_the_level_has_started(string tutorial, int hands)
     {
         Start(s_oneLine, "S", extra: tutorial);
         var tutorialManager = Level.TutorialManager!;
