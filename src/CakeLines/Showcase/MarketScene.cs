@@ -15,8 +15,9 @@ namespace CakeLines.Showcase;
 
 /// <summary>
 /// A look at the market and the settings window over the main canvas, with the shipped injector
-/// asset (skin store, toggles, coins) and a real board behind. "market" opens the market,
-/// "market-settings" the settings window over the play screen; M and S toggle them.
+/// asset (skin store, toggles, coins) and a real board behind. "market" opens the market over the win screen
+/// and rolls a random buy, "market-settings" the settings window over the play screen,
+/// "market-win" the win screen with its shop button; M and S toggle them.
 /// </summary>
 public static class MarketScene
 {
@@ -24,11 +25,12 @@ public static class MarketScene
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(Name, s => Build(s, settings: false));
-        runtime.Scenes.Register(Name + "-settings", s => Build(s, settings: true));
+        runtime.Scenes.Register(Name, s => Build(s, MarketDemo.Opening.Market));
+        runtime.Scenes.Register(Name + "-settings", s => Build(s, MarketDemo.Opening.Settings));
+        runtime.Scenes.Register(Name + "-win", s => Build(s, MarketDemo.Opening.Win));
     }
 
-    private static void Build(Scene scene, bool settings)
+    private static void Build(Scene scene, MarketDemo.Opening opening)
     {
         var runtime = Runtime.Current;
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -67,7 +69,7 @@ public static class MarketScene
         {
             d.Canvas = parts;
             d.Market = market;
-            d.OpenSettings = settings;
+            d.OpenOn = opening;
         });
     }
 }

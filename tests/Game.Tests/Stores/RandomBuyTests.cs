@@ -1,6 +1,7 @@
 using Engine.Stores;
 using Game.Tests.Fixtures;
 using Main.Stores;
+using Main.UI.Look;
 
 namespace Game.Tests.Stores;
 
@@ -81,16 +82,32 @@ public class RandomBuyTests : GameTest
     [Fact]
     public void The_random_buy_button_works_through_the_pointer_and_stays_quiet_while_the_highlight_hops()
     {
-        var button = _scene.Shop.Market.GetComponentInChildren<Main.UI.Look.RandomBuyButton>(includeInactive: true)!;
+        var button = _scene.Shop.Market.GetComponentInChildren<RandomBuyButton>(includeInactive: true)!;
+
+        Assert.Equal(RandomBuyButton.k_Ready, button.Caption!.Text);
 
         _scene.Click(button.Button!);
         Assert.True(_scene.Tab.isRandoming);
         Assert.False(button.Button!.Interactable);
+        Assert.Equal(RandomBuyButton.k_Rolling, button.Caption.Text);
 
         Host.RunFor(5f);
 
         Assert.Single(_ended);
         Assert.True(button.Button.Interactable);
         Assert.Equal(4, _scene.Tab.ForSaleCount());
+        Assert.Equal(RandomBuyButton.k_Ready, button.Caption.Text);
+    }
+
+    [Fact]
+    public void Once_every_skin_is_owned_the_random_buy_button_says_so_and_cannot_be_pressed()
+    {
+        var button = _scene.Shop.Market.GetComponentInChildren<RandomBuyButton>(includeInactive: true)!;
+
+        _scene.OwnAllBut();
+        Host.Frame();
+
+        Assert.False(button.Button!.Interactable);
+        Assert.Equal(RandomBuyButton.k_AllOwned, button.Caption!.Text);
     }
 }

@@ -88,10 +88,15 @@ public static class MarketIcons
 
     private static void PaintDice(PixelPainter p)
     {
-        p.FillRoundedRect(new Rect(24, 24, 80, 80), 18, Color.White);
-        var pip = Color.Black.WithAlpha(0.3f);
-        ReadOnlySpan<Vector2> pips = [new(44, 44), new(84, 44), new(64, 64), new(44, 84), new(84, 84)];
-        foreach (var at in pips) p.FillCircle(at, 7, pip);
+        // An outlined die with five pips, so it reads in any tint.
+        p.FillDistance(Vector2.Zero, new Vector2(Size), q =>
+        {
+            var d = Vector2.Abs(q - new Vector2(64)) - new Vector2(22);
+            float box = Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - 18f;
+            return MathF.Abs(box) - 5f;
+        }, Color.White);
+        ReadOnlySpan<Vector2> pips = [new(47, 47), new(81, 47), new(64, 64), new(47, 81), new(81, 81)];
+        foreach (var at in pips) p.FillCircle(at, 7.5f, Color.White);
     }
 
     /// <summary>A thick arc with round ends, angles in degrees clockwise from the right (screen Y down).</summary>

@@ -58,7 +58,7 @@ public static class MarketLayout
             UiKit.Lemon, RandomBuyButton.k_Ready, MarketIcons.Dice, 62f, UiPalette.Cocoa);
         random.OnClick.AddListener(market.OnClickRandomBuy);
         random.GameObject.AddComponent<ButtonClickSound>();
-        var caption = random.GetComponentInChildren<TextLabel>();
+        var caption = random.GetComponentInChildren<TextLabel>(includeInactive: true);
         random.GameObject.AddComponent<RandomBuyButton>(r =>
         {
             r.Market = market;
