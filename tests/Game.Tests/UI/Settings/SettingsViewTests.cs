@@ -110,6 +110,18 @@ public class SettingsViewTests : GameTest
         Assert.True(_scene.Canvas.SettingsButton.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Opened_on_the_very_frame_the_play_screen_first_shows_the_window_still_shows_the_stored_state()
+    {
+        _scene.Toggle(SenserType.Vibration).SetEnable(false);
+        _scene.Canvas.Manager.SwitchPanel(_scene.Canvas.Play);
+
+        _scene.Shop.Settings.SwitchPanel();
+
+        Assert.True(_scene.Settings.Off("vibration").GameObject.ActiveSelf);
+        Assert.True(_scene.Settings.On("sound").GameObject.ActiveSelf);
+    }
+
     private Platform.UI.Button CloseButton() =>
         _scene.Shop.Settings.SettingPanel!.Transform.Find("Card/Close Button")!.GameObject.GetComponent<Platform.UI.Button>()!;
 }

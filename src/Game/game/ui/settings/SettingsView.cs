@@ -38,8 +38,7 @@ public class SettingsView : Component, IPanel
 
     protected override void Start()
     {
-        _audioInfo = Find(SenserType.Audio);
-        _vibrationInfo = Find(SenserType.Vibration);
+        FindToggles();
         _audioOn?.OnClick.AddListener(SwitchAudio);
         _audioOff?.OnClick.AddListener(SwitchAudio);
         _vibrateOn?.OnClick.AddListener(SwitchVibrate);
@@ -68,6 +67,8 @@ public class SettingsView : Component, IPanel
 
     public virtual void Show()
     {
+        // Opened on the frame its screen first showed: the toggles are looked up now rather than later.
+        if (_audioInfo is null && _vibrationInfo is null) FindToggles();
         if (_versionText is not null) _versionText.Text = k_VersionPrefix + Runtime.App.Version;
         isShowed = true;
         isVisible = true;
@@ -93,6 +94,12 @@ public class SettingsView : Component, IPanel
     {
         on?.GameObject.SetActive(enable);
         off?.GameObject.SetActive(!enable);
+    }
+
+    private void FindToggles()
+    {
+        _audioInfo = Find(SenserType.Audio);
+        _vibrationInfo = Find(SenserType.Vibration);
     }
 
     private static Senser? Find(SenserType type)
