@@ -61,7 +61,7 @@ public static class ProductCard
         var glow = UiKit.Rounded(UiKit.Stretched("Glow", hover.Transform, -14f, -14f, -14f, -14f), Color.Clear, k_Radius + 14f);
         glow.OutlineColor = UiPalette.Gold;
         glow.OutlineWidth = 16f;
-        glow.ShadowColor = UiPalette.Gold.WithAlpha(0.5f);
+        glow.ShadowColor = UiPalette.Gold.WithAlpha(0.22f);
         glow.ShadowOffset = Vector2.Zero;
         glow.ShadowSoftness = 30f;
         hover.SetActive(false);
