@@ -34,8 +34,9 @@ public static class MainCanvasBuilder
             root.AddComponent<CanvasScaler>(s =>
             {
                 s.ReferenceResolution = k_ReferenceResolution;
-                s.MatchWidthOrHeight = 0.5f;
+                s.MatchWidthOrHeight = 0f;
             });
+            root.AddComponent<ScreenFit>();
             root.AddComponent<GraphicRaycaster>();
             var t = root.Transform;
 
