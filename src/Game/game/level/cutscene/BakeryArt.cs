@@ -175,8 +175,11 @@ public static class BakeryArt
     /// The darkening: it fades the bakery out into the play backdrop's own colours, so a level that
     /// opened with a customer is played on the same light screen as one that did not.
     /// </summary>
-    public static Sprite Darkening() =>
-        PaintKit.Sprite("cutscene darkening", 1f, 4f, 16f, new Vector2(0.5f, 0.5f), k => k.Box(0f, 0f, 1f, 4f, 0f, BoardArt.Backdrop, BoardArt.BackdropBottom, default));
+    public static Sprite Darkening()
+    {
+        var theme = BoardThemes.Selected();
+        return PaintKit.Sprite("cutscene darkening", 1f, 4f, 16f, new Vector2(0.5f, 0.5f), k => k.Box(0f, 0f, 1f, 4f, 0f, theme.Backdrop, theme.BackdropBottom, default));
+    }
 
     private static void Cupcake(PaintKit k, Vector2 bottom, Color frosting, float s = 1f)
     {
