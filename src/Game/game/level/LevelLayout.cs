@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Main.Level;
+
+/// <summary>Where a level's things stand unless its file says otherwise (world units; the camera shows about ±5.4 by ±9.6).</summary>
+public static class LevelLayout
+{
+    /// <summary>The table while the level is played: low on the screen, leaving the top to the cake.</summary>
+    public static readonly Vector3 TableGameplayPosition = new(0f, 0f, -2.9f);
+
+    /// <summary>The table during the cutscene and after the level: below the screen.</summary>
+    public static readonly Vector3 TableCutscenePosition = new(0f, 0f, -22f);
+
+    /// <summary>The gameplay cake's centre while the table is in play.</summary>
+    public static readonly Vector3 CakePosition = new(0f, 0f, 4.6f);
+
+    /// <summary>The finished-cake preview, small in the top-right corner.</summary>
+    public static readonly Vector3 FilledCakePosition = new(3.9f, 0f, 6.9f);
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Audio.Table;
+using Game.Systems;
+using Main.DI;
+using Main.Gameplay;
+using Platform;
+using Platform.Audio;
+using Platform.Haptics;
+using Platform.Rendering;
+
+namespace Main.Level;
+
+/// <summary>
+/// One level played whole: the game manager and the level manager over a levels folder (fixed on
+/// one level), the services the game injects, the player, the level's table sliding in, cream
+/// flowing to the cake, and undo and restart buttons. The level opens on the first frame.
+/// </summary>
+public sealed class LevelScene
+{
+    public const string Name = "level";
+
+    private const float k_CameraHeight = 20f;
+    private const float k_CameraSize = 9.6f;
+
+    private readonly string _levelsFolder;
+    private readonly int _levelIndex;
+    private readonly LevelBuilder _builder;
+
+    private LevelScene(string levelsFolder, int levelIndex, LevelBuilder builder)
+    {
+        _levelsFolder = levelsFolder;
+        _levelIndex = levelIndex;
+        _builder = builder;
+    }
+
+    public LevelBuilder Builder => _builder;
+    public EventProvider? Events { get; private set; }
+    public PlayerFSM? Player { get; private set; }
+    public Camera? Camera { get; private set; }
+    public LevelsManager? LevelsManager { get; private set; }
+
+    /// <summary>The level in play, once the scene is built.</summary>
+    public Level? Level => LevelsManager?.level as Level;
+
+    /// <summary>Registers the scene on the level file of that number (1 = the first in file-name order) under <paramref name="levelsFolder"/>.</summary>
+    public static LevelScene Register(Runtime runtime, string levelsFolder, int levelNumber, LevelBuilder? builder = null)
+    {
+        builder ??= new LevelBuilder(runtime.GetSystem<FlavourLibrary>());
+        runtime.GetSystem<LevelTemplates>().Builder = builder;
+        var scene = new LevelScene(levelsFolder, Math.Max(0, levelNumber - 1), builder);
+        runtime.Scenes.Register(Name, scene.Build);
+        return scene;
+    }
+
+    /// <summary>The scene over the content's own levels folder.</summary>
+    public static LevelScene Register(Runtime runtime, int levelNumber) =>
+        Register(runtime, Path.Combine(runtime.Options.ContentRoot, LevelFileLoader.k_RelativeFolder), levelNumber);
+
+    private void Build(Scene scene)
+    {
+        var runtime = Runtime.Current;
+        var flavours = runtime.GetSystem<FlavourLibrary>();
+        Camera = BuildCamera();
+        BuildBackdrop();
+
+        var loaded = runtime.GetSystem<LoadedSOInjector>().Asset;
+        var asset = new SOInjector
+        {
+            MoneyManagers = loaded?.MoneyManagers ?? [],
+            Sensers = loaded?.Sensers ?? [],
+            Stores = loaded?.Stores ?? [],
+            LevelsData = [new LevelsData(new LevelsSettings { isTestingMode = true, indexLevelTest = _levelIndex })],
+            LevelGroupsManagers = [new LevelGroupsManager(new LevelsContainer { LevelsFolder = _levelsFolder })],
+        };
+
+        var services = new GameObject("Services");
+        var hub = services.AddComponent<EventProvider>();
+        var audio = services.AddComponent<AudioManager>(a => a.AudioGroup.AddRange(runtime.GetSystem<SoundLibrary>().Table.Groups));
+        services.AddComponent<HapticPlayer>(h => h.Clip = new HapticClip("tap", 0.04f, 0.45f));
+        var vibration = services.AddComponent<VibrationSystem>();
+        Events = hub;
+
+        new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a => a.DefaultConnectorType = flavours.Neutral);
+        Player = new GameObject("Player").AddComponent<PlayerFSM>(p => p.StartingState = PlayerFSM.States.Picking);
+        var game = new GameObject("Game Manager").AddComponent<GameManager>();
+        var contents = new GameObject("Levels").Transform;
+        var player = Player;
+        LevelsManager = new GameObject("Levels Manager").AddComponent<LevelsManager>(m =>
+        {
+            m.LevelsContents = contents;
+            m.Player = player;
+        });
+        new GameObject("Injector").AddComponent<MonoInjector>(m =>
+        {
+            m.SOInjector = asset;
+            m.Dependencies = [game, hub, audio, vibration, LevelsManager];
+        });
+        new GameObject("Opening").AddComponent<LevelOpening>();
+
+        var level = Directory.Exists(_levelsFolder) ? LevelFileLoader.LoadFolder(_levelsFolder) : [];
+        if (_levelIndex < level.Count) LevelSceneUi.Build(level[_levelIndex], hub);
+    }
+
+    private static Camera BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        go.Transform.Position = new Vector3(0f, k_CameraHeight, 0f);
+        go.Transform.Rotation = BoardBuilder.FlatRotation;
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = k_CameraSize;
+        camera.BackgroundColor = BoardArt.Backdrop;
+        go.AddComponent<AudioListener>();
+        return camera;
+    }
+
+    private static void BuildBackdrop()
+    {
+        var go = new GameObject("Backdrop");
+        go.Transform.Position = new Vector3(0f, -1f, 0f);
+        go.Transform.Rotation = BoardBuilder.FlatRotation;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = BoardArt.BackdropSprite;
+        renderer.SortingOrder = -10;
+    }
+}
