@@ -13,6 +13,7 @@ public static class SceneCatalog
         Showcase.PanelsScene.Register(runtime);
         Main.Level.BoardScene.Register(runtime, options?.Level ?? 1);
         Main.Level.LevelScene.Register(runtime, options?.Level ?? 1);
+        runtime.Scenes.Register(Cutscene.CutsceneDemoScene.Name, Cutscene.CutsceneDemoScene.Build);
     }
 
     public static string DefaultScene(Runtime runtime) =>

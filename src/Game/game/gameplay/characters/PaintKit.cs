@@ -1,0 +1,90 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+
+namespace Main.Gameplay;
+
+/// <summary>
+/// Painting in world units instead of pixels, for the pictures of people and places: every
+/// shape can carry a soft darker outline, as the game's art does.
+/// </summary>
+public readonly struct PaintKit(PixelPainter painter, float pixelsPerUnit)
+{
+    public PixelPainter Painter { get; } = painter;
+    public float Ppu { get; } = pixelsPerUnit;
+
+    public Vector2 P(float x, float y) => new(x * Ppu, y * Ppu);
+
+    /// <summary>A shape from its signed distance in units, filled with <paramref name="fill"/>, outlined when <paramref name="outline"/> is visible.</summary>
+    public void Shape(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Color> fill, Color outline = default, float outlineWidth = 0.045f)
+    {
+        float ppu = Ppu;
+        var lo = min * ppu - new Vector2(outlineWidth * ppu + 2);
+        var hi = max * ppu + new Vector2(outlineWidth * ppu + 2);
+        if (outline.A > 0f)
+            Painter.FillDistance(lo, hi, p => (distance(p / ppu) - outlineWidth) * ppu, outline);
+        Painter.FillDistance(lo, hi, p => distance(p / ppu) * ppu, p => fill(p / ppu));
+    }
+
+    public void Shape(Vector2 min, Vector2 max, Func<Vector2, float> distance, Color fill, Color outline = default, float outlineWidth = 0.045f) =>
+        Shape(min, max, distance, _ => fill, outline, outlineWidth);
+
+    public void Circle(Vector2 c, float r, Color fill, Color outline = default) =>
+        Shape(c - new Vector2(r), c + new Vector2(r), p => Vector2.Distance(p, c) - r, fill, outline);
+
+    public void Ellipse(Vector2 c, float rx, float ry, Color fill, Color outline = default) =>
+        Shape(c - new Vector2(rx, ry), c + new Vector2(rx, ry), p => EllipseDistance(p - c, rx, ry), fill, outline);
+
+    public void Box(float x, float y, float w, float h, float radius, Color fill, Color outline = default) =>
+        Shape(new Vector2(x, y), new Vector2(x + w, y + h), p => BoxDistance(p, x, y, w, h, radius), fill, outline);
+
+    public void Box(float x, float y, float w, float h, float radius, Color top, Color bottom, Color outline) =>
+        Shape(new Vector2(x, y), new Vector2(x + w, y + h), p => BoxDistance(p, x, y, w, h, radius),
+            p => Color.Lerp(top, bottom, (p.Y - y) / MathF.Max(h, 1e-3f)), outline);
+
+    public void Line(Vector2 a, Vector2 b, float width, Color color) => Painter.Line(a * Ppu, b * Ppu, width * Ppu, color);
+
+    public void Polygon(ReadOnlySpan<Vector2> unitPoints, Color color)
+    {
+        Span<Vector2> px = stackalloc Vector2[unitPoints.Length];
+        for (int i = 0; i < px.Length; i++) px[i] = unitPoints[i] * Ppu;
+        Painter.FillPolygon(px, color);
+    }
+
+    /// <summary>A soft blurred disc, for shadows and glows.</summary>
+    public void Soft(Vector2 c, float rx, float ry, Color color, int layers = 8)
+    {
+        for (int i = 0; i < layers; i++)
+        {
+            float k = 1f - i / (float)layers;
+            var cc = color.WithAlpha(color.A / layers);
+            Ellipse(c, rx * k, ry * k, cc);
+        }
+    }
+
+    public static float EllipseDistance(Vector2 q, float rx, float ry)
+    {
+        float k = new Vector2(q.X / rx, q.Y / ry).Length();
+        return (k - 1f) * MathF.Min(rx, ry);
+    }
+
+    public static float BoxDistance(Vector2 p, float x, float y, float w, float h, float radius)
+    {
+        radius = MathF.Min(radius, MathF.Min(w, h) * 0.5f);
+        var c = new Vector2(x + w * 0.5f, y + h * 0.5f);
+        var half = new Vector2(w * 0.5f - radius, h * 0.5f - radius);
+        var q = Vector2.Abs(p - c) - half;
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
+    public static Color Darker(Color c, float k = 0.3f) => Color.Lerp(c, new Color(0.3f, 0.18f, 0.2f, c.A), k).WithAlpha(c.A);
+    public static Color Lighter(Color c, float k = 0.3f) => Color.Lerp(c, Color.White, k).WithAlpha(c.A);
+
+    /// <summary>A sprite whose texture this kit paints on first use, <paramref name="width"/> x <paramref name="height"/> units.</summary>
+    public static Sprite Sprite(string name, float width, float height, float ppu, Vector2 pivot, Action<PaintKit> paint)
+    {
+        int w = Math.Max(1, (int)MathF.Ceiling(width * ppu)), h = Math.Max(1, (int)MathF.Ceiling(height * ppu));
+        var texture = PixelPainter.Texture(name, w, h, p => paint(new PaintKit(p, ppu)));
+        return new Sprite(texture, pivot: pivot, pixelsPerUnit: ppu, name: name);
+    }
+}
