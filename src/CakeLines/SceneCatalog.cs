@@ -14,6 +14,7 @@ public static class SceneCatalog
         Main.Level.BoardScene.Register(runtime, options?.Level ?? 1);
         Main.Level.LevelScene.Register(runtime, options?.Level ?? 1);
         runtime.Scenes.Register(Cutscene.CutsceneDemoScene.Name, Cutscene.CutsceneDemoScene.Build);
+        Main.MainScene.Register(runtime);
     }
 
     public static string DefaultScene(Runtime runtime) =>
