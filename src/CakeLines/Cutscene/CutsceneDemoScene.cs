@@ -19,6 +19,8 @@ public static class CutsceneDemoScene
 
     public static void Build(Scene scene)
     {
+        // As in the game: 30 frames a second, so frame counts of screenshots mean the same moment.
+        Runtime.Current.Time.TargetFrameRate = 30;
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 20, 0);
         camera.Transform.Rotation = Mathx.Euler(90, 0, 0);

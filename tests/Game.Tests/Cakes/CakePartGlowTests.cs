@@ -78,6 +78,24 @@ public class CakePartGlowTests : GameTest
     }
 
     [Fact]
+    public void A_cake_undo_command_colours_its_part_and_lets_the_cake_choose_its_next_part()
+    {
+        var cake = BuildCake("SCM");
+        cake.PlayGlowEffect();
+        var undo = new Main.Level.CakeUndoSystem();
+        var colour = cake.Parts[1].type.Color;
+        undo.AddCommand(new Main.Level.CakeUndoCommand(cake, 1, colour));
+
+        undo.Undo();
+        undo.Undo(); // an empty stack does nothing
+
+        Assert.Equal(colour, cake.Parts[1].cakePart.Color);
+        Assert.Equal(0, cake.CurrentIndex);
+        Assert.True(cake.Parts[0].cakePart.IsGlowing);
+        Assert.Equal(0, undo.Count);
+    }
+
+    [Fact]
     public void A_cake_without_parts_counts_as_nothing_done()
     {
         Assert.Equal(0f, BuildCake("").GetCakeCompletion());

@@ -9,7 +9,7 @@ namespace Game.Tests.Fixtures;
 
 /// <summary>
 /// A cutscene ready to play: the event hub in the registry, a built cutscene scene, a level info
-/// with the shipped grandma and the given lines, and a hidden cake for the cloud.
+/// with the shipped granny and the given lines, and a hidden cake for the cloud.
 /// </summary>
 public sealed class CutsceneStage
 {
@@ -17,7 +17,7 @@ public sealed class CutsceneStage
     {
         Hub = new GameObject("Events").AddComponent<EventProvider>();
         Hub.Inject();
-        var look = CharacterCatalog.Shipped.Get("grandma");
+        var look = CharacterCatalog.Shipped.Get("granny");
         Info = new LevelInfoSO("cutscene test", null, new ObjectTemplate(look.Name, root => CharacterBuilder.Build(root, look)), lines, 200);
         Scene = CutsceneSceneBuilder.Build(new GameObject("Cutscene"));
         Scene.Init(Info);

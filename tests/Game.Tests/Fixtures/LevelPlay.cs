@@ -49,18 +49,30 @@ public abstract class LevelPlay : GameTest
     /// <summary>Game time of the scene's first frame.</summary>
     protected float FirstFrameTime { get; private set; }
 
+    /// <summary>Plays a shipped level file (1 = the first in file-name order) to its first frame.</summary>
+    protected void StartShipped(int number, bool cutscenes = false)
+    {
+        var folder = Path.Combine(Host.Runtime.Options.ContentRoot, LevelFileLoader.k_RelativeFolder);
+        Open(folder, number, cutscenes, null);
+    }
+
     /// <summary>Writes the level (rows, cake letters, extra text such as a cutscene section) and plays it to its first frame.</summary>
     protected void Start(string[] rows, string parts, bool cutscenes = false, string extra = "", int price = 200, string header = "",
         Func<GameObject, LevelDefinition, LevelInfoSO, ILevelCutscene?>? cutscene = null)
     {
         Files.AddRaw("001.level", $"price: {price}\n{header}\n\n[board]\n{string.Join("\n", rows)}\n\n[cake]\nparts: {parts}\n{extra}");
+        Open(Files.Folder, 1, cutscenes, cutscene);
+    }
+
+    private void Open(string folder, int number, bool cutscenes, Func<GameObject, LevelDefinition, LevelInfoSO, ILevelCutscene?>? cutscene)
+    {
         var builder = new LevelBuilder(Flavours)
         {
             GameSettings = new GameSettings { ShowingCutscenes = cutscenes },
             FlowTemplate = FlowTemplates.Flow(k_Speed, k_Segments, k_Spacing),
-            Cutscene = cutscene,
         };
-        _scene = LevelScene.Register(Host.Runtime, Files.Folder, 1, builder);
+        if (cutscene is not null) builder.Cutscene = cutscene;
+        _scene = LevelScene.Register(Host.Runtime, folder, number, builder);
         Host.Runtime.Scenes.LoadSceneNow(LevelScene.Name);
         Host.Runtime.GetSystem<AudioSystem>().VoiceStarted += (source, _) => Sounds.Add(source.GetComponent<AudioSourceSettings>()?.Name ?? source.Name);
         Events.OnFlowReached += (type, endPoint) => Reached.Add((type, endPoint, Time.Current));

@@ -10,7 +10,7 @@ namespace Game.Tests.Level;
 public class LevelCourseTests : LevelPlay
 {
     private static readonly string[] s_oneLine = ["S..s", "...."];
-    private const string k_Character = "\n[cutscene]\ncharacter: Bunny\nsay 2.5: Hello there!\n";
+    private const string k_Character = "\n[cutscene]\ncharacter: grandma\nsay 2.5: Hello there!\n";
 
     /// <summary>A cutscene that shows its character's cake until the test ends it; like the real one it clones the character.</summary>
     private sealed class StubCutscene : Component, ILevelCutscene
@@ -90,6 +90,20 @@ public class LevelCourseTests : LevelPlay
     }
 
     [Fact]
+    public void The_bakery_cutscene_walks_its_character_in_says_its_line_and_then_the_table_comes_in()
+    {
+        Start(s_oneLine, "S", cutscenes: true, extra: k_Character);
+        var scene = Assert.IsType<CutsceneSceneBinding>(Level.Cutscene).Scene;
+
+        Assert.True(Host.Logged(Main.Level.Level.k_ShowingCutsceneLog));
+        Assert.NotNull(scene.CurrentCharacter);
+        // One second of walking, the line's 2.5 seconds (waited for frame by frame), then half a second of table.
+        Assert.InRange(StartedAfterFirstFrame(), 4f - 1e-4f, 4f + 2 * Host.FrameSeconds);
+        Assert.Equal(Level.GameplayTablePosition, Level.GameplayTable!.Position);
+        Assert.Empty(Host.Runtime.Errors);
+    }
+
+    [Fact]
     public void The_three_cakes_are_the_gameplay_cake_on_the_table_a_small_finished_preview_and_a_hidden_finished_one()
     {
         Start(["S..s", "C..c"], "S C");
@@ -139,6 +153,39 @@ public class LevelCourseTests : LevelPlay
         var results = Assert.Single(Results);
         Assert.Equal(1f, results.percentageCompletion);
         Assert.Equal(200, results.priceForCompletion);
+    }
+
+    [Fact]
+    public void Bonuses_under_the_lines_are_collected_before_the_table_leaves()
+    {
+        Start(s_oneLine, "S", extra: "\n[bonuses]\nS: 1:0 2:0\n");
+        Host.RunUntil(() => GameManager.isStarted, 200);
+        var money = Engine.DI.DIContainer.AsSingle<Engine.Money.IMoneyManager>()!;
+        int coins = money.totalCoins;
+        Pipe((0, 0), (1, 0), (2, 0), (3, 0));
+        float reachedAt = Reached[0].Time;
+
+        Host.RunUntil(() => Results.Count > 0, 200, "the results");
+
+        Assert.Equal(coins + 2 * 10 + 200, money.totalCoins); // two bonuses, then the reward the win panel adds
+        Assert.True(Time.Current - reachedAt > 1.5f + Host.FrameSeconds, $"the results came {Time.Current - reachedAt} s after the arrival");
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("\n[tutorial]\nhand: 0:0 1:0 2:0 3:0\n", 1)]
+    public void The_tutorial_beside_the_level_starts_its_first_step_once_the_level_has_started(string tutorial, int hands)
+    {
+        Start(s_oneLine, "S", extra: tutorial);
+        var tutorialManager = Level.TutorialManager!;
+        Assert.Equal(hands, tutorialManager.Animations.Count);
+        Assert.All(tutorialManager.Animations, a => Assert.False(a.IsPlaying));
+
+        Host.RunUntil(() => GameManager.isStarted, 200);
+        Host.Frame();
+
+        Assert.All(tutorialManager.Animations, a => Assert.True(a.IsPlaying));
+        Assert.All(tutorialManager.Animations, a => Assert.Same(EndPointAt(3, 0), a.Exit));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class Level : Component, ILevel, ILevelInitialize, ILevelCutsceneStarted
     private IUIEvents? _uiEvents;
     private CakeUndoSystem? _cakeUndoSystem;
     private CakeManager? _cakeManager;
-    private ILevelTutorial? _tutorialManager;
+    private TutorialManager? _tutorialManager;
     private Cake? _gameplayCake, _filledCake, _cutsceneCake;
     private PlayerFSM? _player;
     private bool _isEnding;
@@ -62,6 +62,8 @@ public class Level : Component, ILevel, ILevelInitialize, ILevelCutsceneStarted
     public CakeManager? CakeManager => _cakeManager;
     public CakeUndoSystem? CakeUndoSystem => _cakeUndoSystem;
     public PlayerFSM? Player => _player;
+    public TutorialManager? TutorialManager => _tutorialManager;
+    public ILevelCutscene? Cutscene => _cutsceneScene;
     public Vector3 GameplayTablePosition => _gameplayTableGameplayPosition;
     public Vector3 CutsceneTablePosition => _gameplayTableCutscenePosition;
 
@@ -88,7 +90,7 @@ public class Level : Component, ILevel, ILevelInitialize, ILevelCutsceneStarted
 
     protected override void Awake()
     {
-        _tutorialManager = GetComponent<ILevelTutorial>();
+        _tutorialManager = GetComponent<TutorialManager>();
         if (_cutsceneScene is not null) _cutsceneScene.levelInfo = _levelInfo;
 
         _audioManager = DIContainer.AsSingle<IAudioManager>();

@@ -22,14 +22,11 @@ public sealed class LevelBuilder : ILevelBuilder
     /// <summary>The stream template every flow is cloned from.</summary>
     public ObjectTemplate? FlowTemplate { get; set; }
 
-    /// <summary>Adds the level's cutscene under the root and returns it, or null for none.</summary>
-    public Func<GameObject, LevelDefinition, LevelInfoSO, ILevelCutscene?>? Cutscene { get; set; }
+    /// <summary>Adds the level's cutscene under the root and returns it, or null for none; by default the bakery scene for levels with a cutscene.</summary>
+    public Func<GameObject, LevelDefinition, LevelInfoSO, ILevelCutscene?>? Cutscene { get; set; } = DefaultCutscene;
 
-    /// <summary>Adds the tutorial beside the level (on the root).</summary>
-    public Action<GameObject, LevelDefinition>? Tutorial { get; set; }
-
-    /// <summary>Fills a character root for the cutscene.</summary>
-    public Action<GameObject, LevelDefinition>? Character { get; set; }
+    /// <summary>Size of the cake in the character's dialogue cloud.</summary>
+    public float CloudCakeScale { get; set; } = 0.58f;
 
     public void BuildLevel(GameObject root, LevelDefinition level, LevelInfoSO levelInfo)
     {
@@ -44,7 +41,7 @@ public sealed class LevelBuilder : ILevelBuilder
         using (root.Runtime.Batch())
         {
             // The table starts below the screen and slides in when the level opens.
-            var map = new BoardBuilder(_flavours).Build(level, cutscene, root.Transform);
+            var map = new BoardBuilder(_flavours) { MaxBoardSize = LevelLayout.MaxBoardSize }.Build(level, cutscene, root.Transform);
             var table = map.Transform.Parent!;
 
             var cakeSpot = Spot(table, "Cake Spawn Position", cakeAt - gameplay);
@@ -52,7 +49,7 @@ public sealed class LevelBuilder : ILevelBuilder
             BuildFlows(table, map, cakeAt - gameplay);
 
             var cutsceneScene = Cutscene?.Invoke(root, level, levelInfo);
-            Tutorial?.Invoke(root, level);
+            BuildTutorial(root, level, map, gameplay - cutscene);
             var settings = GameSettings ?? Main.GameSettings.Load();
             root.AddComponent<Level>(l => l.SetAuthoring(settings, levelInfo, map, table, cutscene, gameplay, cakeSpot, filledSpot, cutsceneScene));
         }
@@ -65,7 +62,42 @@ public sealed class LevelBuilder : ILevelBuilder
         CakeTemplate.Build(root, parts);
     }
 
-    public void BuildCharacter(GameObject root, LevelDefinition level) => Character?.Invoke(root, level);
+    public void BuildCharacter(GameObject root, LevelDefinition level)
+    {
+        var name = level.Cutscene?.Character ?? throw new InvalidOperationException($"The level '{level.Id}' has no cutscene character.");
+        var catalog = CharacterCatalog.Shipped;
+        var look = catalog.Find(name);
+        if (look is null)
+        {
+            // A level naming someone we cannot draw still gets a customer rather than no cutscene.
+            look = catalog.Characters[0];
+            Log.Warning($"The level '{level.Id}' names the character '{name}', who is not in the character file; '{look.Name}' comes instead.");
+        }
+        CharacterBuilder.Build(root, look, CloudCakeScale);
+    }
+
+    private static ILevelCutscene? DefaultCutscene(GameObject root, LevelDefinition level, LevelInfoSO levelInfo)
+    {
+        if (level.Cutscene is null) return null;
+        var go = new GameObject("Cutscene");
+        go.Transform.SetParent(root.Transform, false);
+        return new CutsceneSceneBinding(CutsceneSceneBuilder.Build(go));
+    }
+
+    /// <summary>The hand's steps, placed over the tiles where the table will stand in play; a level without steps gets an idle manager.</summary>
+    private static void BuildTutorial(GameObject root, LevelDefinition level, TileMap map, Vector3 toGameplay)
+    {
+        if (level.Tutorial.Count == 0)
+        {
+            root.AddComponent<TutorialManager>();
+            return;
+        }
+        var tiles = new Dictionary<Coord, Tile>();
+        foreach (var tile in map.GetComponentsInChildren<Tile>()) tiles[tile.Coordinates] = tile;
+        TutorialBuilder.Build(root, level.Tutorial,
+            c => tiles[c].Center.Position + toGameplay,
+            c => tiles[c].GetComponent<Exit>() ?? throw new InvalidOperationException($"The tutorial of level '{level.Id}' ends at {c}, where no exit stands."));
+    }
 
     private static Transform Spot(Transform parent, string name, Vector3 localPosition)
     {

@@ -26,7 +26,10 @@ public sealed class MainScene
 {
     public const float k_CameraHeight = 20f;
     public const float k_CameraSize = 9.6f;
+    // Under the bakery of a cutscene, which draws from -90 up.
     public const int k_BackdropOrder = -100;
+    // The finished-cake preview is on layer 0, a little under two units across.
+    public const float k_CakeCameraSize = 1.1f;
 
     private readonly LevelBuilder _builder;
 
@@ -107,7 +110,7 @@ public sealed class MainScene
         });
         LevelsManager = levels;
 
-        var canvas = MainCanvasBuilder.Build(cakeCameraPosition: new Vector3(0f, k_CameraHeight, 0f));
+        var canvas = MainCanvasBuilder.Build(LevelLayout.FilledCakePosition + new Vector3(0f, k_CameraHeight, 0f), k_CakeCameraSize, 1 << 0);
         Canvas = canvas;
         canvas.CakeCamera.GameObject.AddComponent<CakeCameraAim>(a => a.LevelsManager = levels);
         var raycaster = canvas.Root.GetComponent<GraphicRaycaster>();
@@ -131,7 +134,6 @@ public sealed class MainScene
         return camera;
     }
 
-    // Below the cutscene's bakery, so a level that opens with a customer shows the shop instead.
     private static void BuildBackdrop()
     {
         var go = new GameObject("Backdrop");

@@ -21,7 +21,7 @@ public static class CakeTemplate
     public const float k_PictureScale = 1.15f;
 
     /// <summary>An empty part is a pale ghost of its layer.</summary>
-    public static readonly Color EmptyColor = new(0.96f, 0.9f, 0.92f, 0.5f);
+    public static readonly Color EmptyColor = new(0.95f, 0.9f, 0.92f, 0.88f);
 
     public static void Build(GameObject root, IReadOnlyList<ConnectorTypeSO> parts)
     {

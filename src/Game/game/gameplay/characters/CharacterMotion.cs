@@ -11,10 +11,10 @@ namespace Main.Gameplay;
 /// </summary>
 public class CharacterMotion : Component
 {
-    private const float k_FullWalkSpeed = 3f;
+    private const float k_FullWalkSpeed = 6f;
     private const float k_StepsPerUnit = 0.55f;
     private const float k_MinStepRate = 0.9f;
-    private const float k_BlendRate = 10f;
+    private const float k_BlendRate = 14f;
     private const float k_StandThreshold = 0.02f;
     private const float k_BobHeight = 0.16f;
     private const float k_StepLift = 0.14f;

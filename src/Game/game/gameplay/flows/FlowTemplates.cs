@@ -70,10 +70,10 @@ public static class FlowTemplates
         p.Duration = 0.1f;
         p.StartLifetime = new FloatRange(0.6f, 1f);
         p.StartSpeed = new FloatRange(1.4f, 3.2f);
-        p.StartSize = new FloatRange(0.22f, 0.42f);
+        p.StartSize = new FloatRange(0.3f, 0.55f);
         p.ShapeRadius = 0.15f;
-        p.Gravity = new Vector3(0f, -7f, 0f);
-        p.SizeOverLife = 0.5f;
+        p.Gravity = new Vector3(0f, 0f, -7f); // world: down the screen
+        p.SizeOverLife = 0.7f;
         p.Texture = FlowArt.Drop;
         p.SortingOrder = k_SplashOrder;
     });

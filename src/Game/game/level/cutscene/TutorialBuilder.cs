@@ -16,6 +16,18 @@ public static class TutorialBuilder
     private const float k_HandLift = 3f;
     private const float k_HandScale = 1.1f;
 
+    /// <summary>The tutorial over a built board: points are the tiles' centres, each path's exit the one on its tile.</summary>
+    /// <exception cref="InvalidOperationException">A path names a tile the board lacks, or a tile without an exit.</exception>
+    public static TutorialManager Build(GameObject levelRoot, IReadOnlyList<TutorialPathDefinition> paths, TileMap tileMap)
+    {
+        var tiles = new Dictionary<Coord, Tile>();
+        foreach (var tile in tileMap.GetComponentsInChildren<Tile>(includeInactive: true)) tiles[tile.Coordinates] = tile;
+        Tile TileAt(Coord c) => tiles.TryGetValue(c, out var t) ? t : throw new InvalidOperationException($"The board has no tile {c} for the tutorial.");
+        return Build(levelRoot, paths,
+            c => TileAt(c).Center.Position,
+            c => TileAt(c).GetComponent<Exit>() ?? throw new InvalidOperationException($"The tutorial ends on {c}, which holds no exit."));
+    }
+
     /// <param name="tileCentre">The world point of a tile's centre.</param>
     /// <param name="exitAt">The exit standing on a tile.</param>
     public static TutorialManager Build(GameObject levelRoot, IReadOnlyList<TutorialPathDefinition> paths,

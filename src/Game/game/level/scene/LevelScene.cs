@@ -4,6 +4,7 @@ using Engine.Audio.Table;
 using Game.Systems;
 using Main.DI;
 using Main.Gameplay;
+using Main.UI.Look;
 using Platform;
 using Platform.Audio;
 using Platform.Haptics;
@@ -13,8 +14,8 @@ namespace Main.Level;
 
 /// <summary>
 /// One level played whole: the game manager and the level manager over a levels folder (fixed on
-/// one level), the services the game injects, the player, the level's table sliding in, cream
-/// flowing to the cake, and undo and restart buttons. The level opens on the first frame.
+/// one level), the services the game injects, the player, the main canvas with its panels, the
+/// level's table sliding in and cream flowing to the cake. The level opens on the first frame.
 /// </summary>
 public sealed class LevelScene
 {
@@ -22,6 +23,9 @@ public sealed class LevelScene
 
     private const float k_CameraHeight = 20f;
     private const float k_CameraSize = 9.6f;
+    private const float k_CakeCameraSize = 1.1f;
+    // Under the bakery of a cutscene, which draws from -90 up.
+    private const int k_BackdropOrder = -100;
 
     private readonly string _levelsFolder;
     private readonly int _levelIndex;
@@ -39,6 +43,7 @@ public sealed class LevelScene
     public PlayerFSM? Player { get; private set; }
     public Camera? Camera { get; private set; }
     public LevelsManager? LevelsManager { get; private set; }
+    public MainCanvasParts? Canvas { get; private set; }
 
     /// <summary>The level in play, once the scene is built.</summary>
     public Level? Level => LevelsManager?.level as Level;
@@ -91,15 +96,13 @@ public sealed class LevelScene
             m.LevelsContents = contents;
             m.Player = player;
         });
+        // The main canvas opens the level on its first frame and shows the play, win and cutscene panels.
+        Canvas = MainCanvasBuilder.Build(LevelLayout.FilledCakePosition + new Vector3(0f, k_CameraHeight, 0f), k_CakeCameraSize, 1 << 0);
         new GameObject("Injector").AddComponent<MonoInjector>(m =>
         {
             m.SOInjector = asset;
-            m.Dependencies = [game, hub, audio, vibration, LevelsManager];
+            m.Dependencies = [game, hub, audio, vibration, Canvas.Manager, LevelsManager];
         });
-        new GameObject("Opening").AddComponent<LevelOpening>();
-
-        var level = Directory.Exists(_levelsFolder) ? LevelFileLoader.LoadFolder(_levelsFolder) : [];
-        if (_levelIndex < level.Count) LevelSceneUi.Build(level[_levelIndex], hub);
     }
 
     private static Camera BuildCamera()
@@ -122,6 +125,6 @@ public sealed class LevelScene
         go.Transform.Rotation = BoardBuilder.FlatRotation;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = BoardArt.BackdropSprite;
-        renderer.SortingOrder = -10;
+        renderer.SortingOrder = k_BackdropOrder;
     }
 }
