@@ -146,7 +146,7 @@ public static class CharacterArt
             else
             {
                 k.Shape(c - new Vector2(r + 0.2f), c + new Vector2(r + 0.2f, 0.4f),
-                    p => MathF.Max(Vector2.Distance(p, c) - (r + 0.05f), MathF.Max(MathF.Abs(p.X - c.X) - 0.95f, 0.72f - MathF.Abs(p.X - c.X))),
+                    p => MathF.Max(MathF.Max(Vector2.Distance(p, c) - (r + 0.05f), p.Y - (c.Y - 0.05f)), MathF.Max(MathF.Abs(p.X - c.X) - 0.95f, 0.66f - MathF.Abs(p.X - c.X))),
                     hair, hairOutline);
             }
 

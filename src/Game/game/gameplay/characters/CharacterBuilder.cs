@@ -19,6 +19,14 @@ public static class CharacterBuilder
     private const float k_NeckY = 2.1f;
     private static readonly Vector2 s_cloudTail = new(0.95f, 5.25f);
 
+    /// <summary>A template of the shipped character with this name, as level files name them.</summary>
+    /// <exception cref="KeyNotFoundException">The character file has no such character.</exception>
+    public static ObjectTemplate Template(string name, float cakeScale = 1f)
+    {
+        var look = CharacterCatalog.Shipped.Get(name);
+        return new ObjectTemplate(look.Name, root => Build(root, look, cakeScale));
+    }
+
     /// <param name="cakeScale">Scale of the cake picture in the cloud, for cakes of the template's size.</param>
     public static Character Build(GameObject root, CharacterLook look, float cakeScale = 1f, int sortingOrder = CutsceneSortingOrders.k_Character)
     {

@@ -17,6 +17,8 @@ public static class CutsceneSceneBuilder
     public static readonly float ViewWidth = k_ViewHeight * k_ReferenceWidth / k_ReferenceHeight;
 
     private const float k_Margin = 1.2f;
+    // Taller than wide: on screens narrower than the reference the backdrops shrink, and must still reach the edges.
+    private const float k_VerticalMargin = 2.6f;
     private const float k_FloorLine = -3.6f;
     private const float k_CounterTop = -6.2f;
     public static readonly Vector3 CharacterStart = new(7.6f, 0f, -5.0f);
@@ -24,7 +26,7 @@ public static class CutsceneSceneBuilder
 
     public static CutsceneScene Build(GameObject root)
     {
-        float w = ViewWidth + 2f * k_Margin, h = k_ViewHeight + 2f * k_Margin;
+        float w = ViewWidth + 2f * k_Margin, h = k_ViewHeight + 2f * k_VerticalMargin;
         float top = h * 0.5f, bottom = -h * 0.5f;
 
         var background = Plane(root.Transform, "Background");

@@ -14,7 +14,7 @@ public static class TutorialBuilder
 {
     public const int k_HandSortingOrder = 60;
     private const float k_HandLift = 3f;
-    private const float k_HandScale = 1.1f;
+    private const float k_HandScale = 1.25f;
 
     /// <summary>The tutorial over a built board: points are the tiles' centres, each path's exit the one on its tile.</summary>
     /// <exception cref="InvalidOperationException">A path names a tile the board lacks, or a tile without an exit.</exception>
