@@ -142,5 +142,6 @@ public sealed class MainScene
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = BoardArt.BackdropSprite;
         renderer.SortingOrder = k_BackdropOrder;
+        go.Layer = MainLevelHooks.k_SceneryLayer;
     }
 }
