@@ -22,8 +22,11 @@ public class OpeningScenarios
         Assert.Empty(game.Host.Runtime.Errors);
     }
 
-    [Fact]
-    public void With_cutscenes_on_the_customer_talks_on_the_cutscene_panel_and_the_skip_button_hurries_her_lines()
+    [Theory]
+    [InlineData("the skip button")]
+    [InlineData("Space")]
+    [InlineData("Enter")]
+    public void With_cutscenes_on_the_customer_talks_on_the_cutscene_panel_and_skipping_hurries_her_lines(string how)
     {
         using var game = TestGame.Start(level: 1, cutscenes: true);
         Assert.Contains("Showing cutscene", game.Log);
@@ -33,7 +36,9 @@ public class OpeningScenarios
         for (int i = 0; i < 10 && !GameManager.isStarted; i++)
         {
             game.RunFor(0.5f);
-            game.Click(game.Canvas.SkipButton);
+            if (how == "Space") game.Keys(Key.Space);
+            else if (how == "Enter") game.Keys(Key.Enter);
+            else game.Click(game.Canvas.SkipButton);
         }
         game.RunUntilStarted();
 

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.DI;
 using Game.Scenarios.Fixtures;
 using Main.UI.Look;
+using Platform;
 
 namespace Game.Scenarios;
 
@@ -26,15 +27,19 @@ public class WinningScenarios
         Assert.Empty(game.Host.Runtime.Errors);
     }
 
-    [Fact]
-    public void The_next_level_button_reloads_Main_on_the_next_level_while_the_music_plays_on_without_a_second_start()
+    [Theory]
+    [InlineData("the next-level button")]
+    [InlineData("Space")]
+    public void Next_level_reloads_Main_on_the_next_level_while_the_music_plays_on_without_a_second_start(string how)
     {
         using var game = TestGame.Start(level: 1);
         game.RunUntilStarted();
         game.PlayToTheEnd();
         game.RunFor(1f);
 
-        game.Click(game.Canvas.NextLevelButton);
+        if (how == "Space") game.Host.Backend.Enqueue(InputEvent.Press(Key.Space));
+        else game.Click(game.Canvas.NextLevelButton);
+        game.Host.Frame();
         game.FirstFrame();
 
         Assert.Equal(2, game.Scene.Builds);
