@@ -26,3 +26,21 @@ public class ShippedLevelTests : LevelPlay
         Assert.Empty(Host.Runtime.Errors);
     }
 }
+
+/// <summary>The first two levels teach the drag with a hand the player actually sees.</summary>
+public class ShippedTutorialTests : LevelPlay
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_tutorial_hand_plays_once_the_level_has_started(int level)
+    {
+        StartShipped(level, false);
+        Host.RunUntil(() => GameManager.isStarted, 600, "the level to start");
+        Host.Frame();
+
+        var hands = Level.TutorialManager!.Animations;
+        Assert.NotEmpty(hands);
+        Assert.True(hands[0].IsPlaying, "the first hand should be playing");
+    }
+}
