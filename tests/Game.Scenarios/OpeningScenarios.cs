@@ -17,6 +17,7 @@ public class OpeningScenarios
         float after = Time.Current - game.FirstFrameTime;
         Assert.InRange(after, 0.5f - 1e-4f, 0.5f + game.Host.FrameSeconds);
         Assert.Contains("Not showing cutscene", game.Log);
+        Assert.Null(game.Level.GetComponentInChildren<Main.Level.CutsceneScene>(includeInactive: true)); // no undimmed bakery behind the board
         Assert.True(game.Canvas.Play.isVisible);
         Assert.False(game.Canvas.Cutscene.isVisible);
         Assert.Empty(game.Host.Runtime.Errors);
