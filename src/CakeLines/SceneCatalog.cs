@@ -12,6 +12,7 @@ public static class SceneCatalog
         runtime.Scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.Build);
         runtime.Scenes.Register(Showcase.SoundBoardScene.Name, Showcase.SoundBoardScene.Build);
         Showcase.PanelsScene.Register(runtime);
+        Showcase.MarketScene.Register(runtime);
         Main.Level.BoardScene.Register(runtime, options?.Level ?? 1);
         Main.Level.LevelScene.Register(runtime, options?.Level ?? 1);
         runtime.Scenes.Register(Cutscene.CutsceneDemoScene.Name, Cutscene.CutsceneDemoScene.Build);

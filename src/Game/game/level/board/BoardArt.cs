@@ -27,14 +27,17 @@ public static class BoardArt
     public static readonly Color GoldDark = Color.FromHex("#E3A53A");
 
     private static readonly Color s_shadow = new(0.36f, 0.18f, 0.24f, 1f);
-    private static readonly Lazy<Sprite> s_tile = new(PaintTile);
     private static readonly Lazy<Sprite> s_coin = new(PaintCoin);
     private static readonly Lazy<Texture2D> s_sparkle = new(PaintSparkle);
-    private static readonly Lazy<Sprite> s_backdrop = new(PaintBackdrop);
-    private static readonly ConcurrentDictionary<(int, int), Sprite> s_tables = new();
+    private static readonly ConcurrentDictionary<BoardTheme, Sprite> s_tiles = new();
+    private static readonly ConcurrentDictionary<BoardTheme, Sprite> s_backdrops = new();
+    private static readonly ConcurrentDictionary<(int, int, BoardTheme), Sprite> s_tables = new();
 
     /// <summary>A cream rounded tile, one board unit wide, with a soft shadow and a light top edge.</summary>
-    public static Sprite Tile => s_tile.Value;
+    public static Sprite Tile => TileOf(BoardTheme.Default);
+
+    /// <summary>The tile in a skin's colours.</summary>
+    public static Sprite TileOf(BoardTheme theme) => s_tiles.GetOrAdd(theme, PaintTile);
 
     /// <summary>A gold coin with a star, one unit wide.</summary>
     public static Sprite Coin => s_coin.Value;
@@ -43,24 +46,29 @@ public static class BoardArt
     public static Texture2D Sparkle => s_sparkle.Value;
 
     /// <summary>The soft gradient behind everything, 12 x 21 units.</summary>
-    public static Sprite BackdropSprite => s_backdrop.Value;
+    public static Sprite BackdropSprite => BackdropOf(BoardTheme.Default);
+
+    public static Sprite BackdropOf(BoardTheme theme) => s_backdrops.GetOrAdd(theme, PaintBackdrop);
 
     /// <summary>The table for a board of the given columns and rows: one board unit of margin around the tiles.</summary>
-    public static Sprite Table(int columns, int rows) => s_tables.GetOrAdd((columns, rows), static key => PaintTable(key.Item1, key.Item2));
+    public static Sprite Table(int columns, int rows) => Table(columns, rows, BoardTheme.Default);
+
+    public static Sprite Table(int columns, int rows, BoardTheme theme) =>
+        s_tables.GetOrAdd((columns, rows, theme), static key => PaintTable(key.Item1, key.Item2, key.Item3));
 
     /// <summary>The table's size in board units for a board of the given columns and rows.</summary>
     public static Vector2 TableSize(int columns, int rows) => new(columns + 0.9f, rows + 0.9f);
 
-    private static Sprite PaintTile()
+    private static Sprite PaintTile(BoardTheme theme)
     {
         const int s = k_TilePixels;
         var texture = PixelPainter.Texture("board tile", s, s, p =>
         {
             var body = new Rect(12, 10, s - 24, s - 26);
             SoftRoundedRect(p, new Rect(12, 18, s - 24, s - 24), 44, 8, s_shadow.WithAlpha(0.16f));
-            p.FillRoundedRect(body, 44, Color.FromHex("#EAD9CF"));
+            p.FillRoundedRect(body, 44, theme.TileEdge);
             var top = new Rect(body.X, body.Y, body.Width, body.Height - 7);
-            p.FillRoundedRect(top, 44, PixelPainter.VerticalGradient(top, Color.FromHex("#FFFDF9"), Color.FromHex("#FAF0E8")));
+            p.FillRoundedRect(top, 44, PixelPainter.VerticalGradient(top, theme.TileTop, theme.TileBottom));
             // A light band along the top edge.
             p.FillDistance(top.Position - Vector2.One, new Vector2(top.XMax, top.YMax) + Vector2.One,
                 q => MathF.Max(RoundedBox(q, top.Inset(7), 37), q.Y - top.Y - 30) , Color.White.WithAlpha(0.55f));
@@ -68,7 +76,7 @@ public static class BoardArt
         return new Sprite(texture, pixelsPerUnit: s, name: "board tile");
     }
 
-    private static Sprite PaintTable(int columns, int rows)
+    private static Sprite PaintTable(int columns, int rows, BoardTheme theme)
     {
         var size = TableSize(columns, rows);
         int ppu = (int)MathF.Min(k_TablePixelsPerUnit, k_MaxTablePixels / MathF.Max(size.X, size.Y));
@@ -79,12 +87,12 @@ public static class BoardArt
             var outer = new Rect(12, 10, w - 24, h - 36);
             float radius = 0.42f * u;
             SoftRoundedRect(p, new Rect(outer.X + 4, outer.Y + 18, outer.Width - 8, outer.Height), radius, 14, s_shadow.WithAlpha(0.2f));
-            p.FillRoundedRect(new Rect(outer.X, outer.Y + 8, outer.Width, outer.Height), radius, TableRimDark);
-            p.FillRoundedRect(outer, radius, PixelPainter.VerticalGradient(outer, Color.Lerp(TableRim, Color.White, 0.18f), TableRim));
+            p.FillRoundedRect(new Rect(outer.X, outer.Y + 8, outer.Width, outer.Height), radius, theme.TableRimDark);
+            p.FillRoundedRect(outer, radius, PixelPainter.VerticalGradient(outer, Color.Lerp(theme.TableRim, Color.White, 0.18f), theme.TableRim));
             var surface = outer.Inset(0.2f * u);
             float inner = radius - 0.2f * u;
-            p.FillRoundedRect(new Rect(surface.X, surface.Y - 3, surface.Width, surface.Height + 3), inner, TableRimDark.WithAlpha(0.45f));
-            p.FillRoundedRect(new Rect(surface.X, surface.Y + 3, surface.Width, surface.Height - 3), inner, PixelPainter.VerticalGradient(surface, TableTop, TableTopBottom));
+            p.FillRoundedRect(new Rect(surface.X, surface.Y - 3, surface.Width, surface.Height + 3), inner, theme.TableRimDark.WithAlpha(0.45f));
+            p.FillRoundedRect(new Rect(surface.X, surface.Y + 3, surface.Width, surface.Height - 3), inner, PixelPainter.VerticalGradient(surface, theme.TableTop, theme.TableTopBottom));
             // Piped icing dots along the rim.
             float rimInset = 0.1f * u;
             var path = outer.Inset(rimInset);
@@ -94,8 +102,8 @@ public static class BoardArt
             for (int i = 0; i < dots; i++)
             {
                 var d = PointOnRoundedRect(path, pathRadius, perimeter * i / dots);
-                p.FillCircle(d + new Vector2(0, 2), 0.052f * u, TableRimDark.WithAlpha(0.6f));
-                p.FillCircle(d, 0.05f * u, Color.FromHex("#FFF8F4"));
+                p.FillCircle(d + new Vector2(0, 2), 0.052f * u, theme.TableRimDark.WithAlpha(0.6f));
+                p.FillCircle(d, 0.05f * u, theme.RimDot);
                 p.FillCircle(d - new Vector2(0.015f * u, 0.018f * u), 0.018f * u, Color.White);
             }
         });
@@ -103,19 +111,19 @@ public static class BoardArt
         return new Sprite(texture, pivot: new Vector2(0.5f, 0.5f + 8f / h), pixelsPerUnit: ppu, name: $"table {columns}x{rows}");
     }
 
-    private static Sprite PaintBackdrop()
+    private static Sprite PaintBackdrop(BoardTheme theme)
     {
         const int w = 384, h = 672;
         var texture = PixelPainter.Texture("board backdrop", w, h, p =>
         {
             var all = new Rect(0, 0, w, h);
-            p.FillDistance(Vector2.Zero, new Vector2(w, h), _ => -1f, PixelPainter.VerticalGradient(all, Backdrop, BackdropBottom));
+            p.FillDistance(Vector2.Zero, new Vector2(w, h), _ => -1f, PixelPainter.VerticalGradient(all, theme.Backdrop, theme.BackdropBottom));
             // Large soft polka dots, offset every other row.
             for (int row = 0; row < 12; row++)
                 for (int col = 0; col < 8; col++)
                 {
                     var c = new Vector2(col * 56 + (row % 2 == 0 ? 14 : 42), row * 60 + 20);
-                    p.FillCircle(c, 9, Color.White.WithAlpha(0.42f));
+                    p.FillCircle(c, 9, theme.BackdropDots);
                 }
         });
         return new Sprite(texture, pixelsPerUnit: 32f, name: "board backdrop");

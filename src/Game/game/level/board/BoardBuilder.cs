@@ -78,7 +78,9 @@ public sealed class BoardBuilder
             var table = new GameObject("Table");
             if (parent is not null) table.Transform.SetParent(parent, false);
             table.Transform.Position = tablePosition;
-            BuildTableTop(table, board, scale);
+            var theme = BoardThemes.Selected();
+            var skin = table.AddComponent<BoardSkin>();
+            BuildTableTop(table, board, scale, skin, theme);
 
             var boardObject = new GameObject("Board");
             boardObject.Transform.SetParent(table.Transform, false);
@@ -89,7 +91,7 @@ public sealed class BoardBuilder
             var connectors = new Dictionary<Coord, Connector>();
             foreach (var coord in board.Tiles())
             {
-                var tile = BuildTile(boardObject.Transform, board, coord, tilesLayer, scale);
+                var tile = BuildTile(boardObject.Transform, board, coord, tilesLayer, scale, skin, theme);
                 byCoord[coord] = tile;
                 foreach (var bonus in bonuses)
                     if (bonus.Coord == coord) BuildBonus(tile, bonus, bonusSettings, burst, scale);
@@ -103,22 +105,23 @@ public sealed class BoardBuilder
         }
     }
 
-    private static void BuildTableTop(GameObject table, BoardDefinition board, float scale)
+    private static void BuildTableTop(GameObject table, BoardDefinition board, float scale, BoardSkin skin, BoardTheme theme)
     {
         var top = new GameObject("Table Top");
         top.Transform.SetParent(table.Transform, false);
         top.Transform.LocalRotation = FlatRotation;
         var size = BoardArt.TableSize(board.Width, board.Height) * scale;
         var renderer = top.AddComponent<SpriteRenderer>();
-        var sprite = BoardArt.Table(board.Width, board.Height);
+        var sprite = BoardArt.Table(board.Width, board.Height, theme);
         renderer.Sprite = sprite;
+        skin.SetTable(renderer, board.Width, board.Height, theme);
         renderer.SortingOrder = k_TableOrder;
         // The sprite carries shadow margins; scale it so its table part covers the table's size.
         float drawn = size.X / (sprite.WorldSize.X - 24f / sprite.PixelsPerUnit);
         top.Transform.LocalScale = new Vector3(drawn);
     }
 
-    private static Tile BuildTile(Transform board, BoardDefinition definition, Coord coord, int layer, float scale)
+    private static Tile BuildTile(Transform board, BoardDefinition definition, Coord coord, int layer, float scale, BoardSkin skin, BoardTheme theme)
     {
         var go = new GameObject($"Tile {coord}") { Layer = layer };
         go.Transform.SetParent(board, false);
@@ -126,7 +129,8 @@ public sealed class BoardBuilder
         go.Transform.LocalRotation = FlatRotation;
 
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = BoardArt.Tile;
+        var sprite = BoardArt.TileOf(theme);
+        renderer.Sprite = sprite;
         renderer.SortingOrder = k_TileOrder;
         var collider = go.AddComponent<BoxCollider>();
         collider.Size = new Vector3(1f, 1f, 0.2f);
@@ -141,12 +145,14 @@ public sealed class BoardBuilder
             TileKind.Exit or TileKind.OpenExit => TileState.End,
             _ => TileState.Free,
         };
-        return go.AddComponent<Tile>(t =>
+        var tile = go.AddComponent<Tile>(t =>
         {
             t.SetCoord(coord);
             t.SetState(state);
-            t.SetParts(renderer, hint, BoardArt.Tile, center.Transform);
+            t.SetParts(renderer, hint, sprite, center.Transform);
         });
+        skin.AddTile(tile, hint);
+        return tile;
     }
 
     private Connector BuildEndPoint(Tile tile, EndPointDefinition endPoint)

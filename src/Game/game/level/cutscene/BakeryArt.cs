@@ -171,9 +171,15 @@ public static class BakeryArt
             k.Box(0.4f, 2.65f, 1.8f, 0.36f, 0.14f, Color.FromHex("#F7C6AE"), Line(Color.FromHex("#E3927A")));
         });
 
-    /// <summary>The darkening: deep plum, a little lighter at the top.</summary>
-    public static Sprite Darkening() =>
-        PaintKit.Sprite("cutscene darkening", 1f, 4f, 16f, new Vector2(0.5f, 0.5f), k => k.Box(0f, 0f, 1f, 4f, 0f, Plum, PlumDeep, default));
+    /// <summary>
+    /// The darkening: it fades the bakery out into the play backdrop's own colours, so a level that
+    /// opened with a customer is played on the same light screen as one that did not.
+    /// </summary>
+    public static Sprite Darkening()
+    {
+        var theme = BoardThemes.Selected();
+        return PaintKit.Sprite("cutscene darkening", 1f, 4f, 16f, new Vector2(0.5f, 0.5f), k => k.Box(0f, 0f, 1f, 4f, 0f, theme.Backdrop, theme.BackdropBottom, default));
+    }
 
     private static void Cupcake(PaintKit k, Vector2 bottom, Color frosting, float s = 1f)
     {

@@ -70,8 +70,8 @@ public sealed class BoardScene
         var flavours = runtime.GetSystem<FlavourLibrary>();
 
         Camera = BuildCamera();
-        BuildBackdrop();
         Events = BuildServices(runtime);
+        BuildBackdrop(Camera);
         new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a =>
         {
             a.DefaultConnectorType = flavours.Neutral;
@@ -101,14 +101,17 @@ public sealed class BoardScene
         return camera;
     }
 
-    private static void BuildBackdrop()
+    private static void BuildBackdrop(Camera camera)
     {
         var go = new GameObject("Backdrop");
         go.Transform.Position = new Vector3(0f, -1f, 0f);
         go.Transform.Rotation = BoardBuilder.FlatRotation;
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = BoardArt.BackdropSprite;
+        var theme = BoardThemes.Selected();
+        renderer.Sprite = BoardArt.BackdropOf(theme);
         renderer.SortingOrder = -10;
+        camera.BackgroundColor = theme.Backdrop;
+        go.AddComponent<BoardSkin>(s => s.SetBackdrop(renderer, camera, theme));
     }
 
     private static EventProvider BuildServices(Runtime runtime)

@@ -1,0 +1,13 @@
+using Main.Stores;
+using Platform.UI;
+
+namespace Main.UI.Look;
+
+/// <summary>What <see cref="MarketCanvas.Attach"/> added to the main canvas.</summary>
+public sealed class MarketCanvasParts
+{
+    public SettingsView Settings { get; internal set; } = null!;
+    public MarketViewPanel Market { get; internal set; } = null!;
+    public Button MenuShopButton { get; internal set; } = null!;
+    public Button WinShopButton { get; internal set; } = null!;
+}
