@@ -13,6 +13,7 @@ public static class GameLauncher
         try
         {
             backend = options.Headless ? new HeadlessBackend() : WindowBackend.Create(options.Width, options.Height);
+            if (options.Autoplay is not null) backend = Autoplay.AutoplayRun.Wrap(backend);
         }
         catch (Exception e) when (!options.Headless)
         {
@@ -31,7 +32,7 @@ public static class GameLauncher
             });
             using (runtime)
             {
-                SceneCatalog.RegisterAll(runtime, options);
+                var main = SceneCatalog.RegisterAll(runtime, options);
                 var scene = options.Scene.Length > 0 ? options.Scene : SceneCatalog.DefaultScene(runtime);
                 if (!runtime.Scenes.IsRegistered(scene))
                 {
@@ -40,6 +41,7 @@ public static class GameLauncher
                 }
                 // The integration layer starts once per launch, after the first scene has woken.
                 apps.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
+                var bot = options.Autoplay is { } levels ? Autoplay.AutoplayRun.Start(runtime, main, levels, Console.Out) : null;
                 try
                 {
                     runtime.Scenes.LoadSceneNow(scene);
@@ -49,7 +51,8 @@ public static class GameLauncher
                     Console.Error.WriteLine($"CakeLines: could not start the scene '{scene}': {e.Message}");
                     return 1;
                 }
-                RunFrames(runtime, backend, options.Frames);
+                RunFrames(runtime, backend, options.Frames, bot);
+                if (bot is { IsFinished: false } && options.Frames is { } limit) bot.StopAt(limit);
 
                 if (options.Screenshot is { } shot)
                 {
@@ -61,17 +64,18 @@ public static class GameLauncher
                         return 1;
                     }
                 }
+                if (bot is not null && bot.ExitCode != 0) return bot.ExitCode;
                 return runtime.Errors.Count > 0 ? 1 : 0;
             }
         }
     }
 
-    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames)
+    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames, Autoplay.AutoplayBot? bot)
     {
         int appliedRate = int.MinValue;
         for (int frame = 0; frames is null || frame < frames; frame++)
         {
-            if (backend.CloseRequested || runtime.App.QuitRequested) break;
+            if (backend.CloseRequested || runtime.App.QuitRequested || bot is { IsFinished: true }) break;
             if (runtime.Time.TargetFrameRate != appliedRate)
             {
                 appliedRate = runtime.Time.TargetFrameRate;

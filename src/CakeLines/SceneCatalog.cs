@@ -6,7 +6,8 @@ namespace CakeLines;
 /// <summary>Every scene the program can start in.</summary>
 public static class SceneCatalog
 {
-    public static void RegisterAll(Runtime runtime, LaunchOptions? options = null)
+    /// <summary>Registers every scene; the game scene is returned so its objects can be reached.</summary>
+    public static Main.MainScene RegisterAll(Runtime runtime, LaunchOptions? options = null)
     {
         runtime.Scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.Build);
         runtime.Scenes.Register(Showcase.SoundBoardScene.Name, Showcase.SoundBoardScene.Build);
@@ -15,6 +16,7 @@ public static class SceneCatalog
         Main.Level.BoardScene.Register(runtime, options?.Level ?? 1);
         Main.Level.LevelScene.Register(runtime, options?.Level ?? 1);
         runtime.Scenes.Register(Cutscene.CutsceneDemoScene.Name, Cutscene.CutsceneDemoScene.Build);
+        return Main.MainScene.Register(runtime);
     }
 
     public static string DefaultScene(Runtime runtime) =>

@@ -17,6 +17,8 @@ public class OptionsParserTests
         Assert.Equal(4, o.Level);
         Assert.False(o.Headless);
         Assert.Null(OptionsParser.Parse([]).Level);
+        Assert.Equal(3, OptionsParser.Parse(["--autoplay", "3"]).Autoplay);
+        Assert.Null(OptionsParser.Parse([]).Autoplay);
     }
 
     [Theory]
@@ -30,6 +32,9 @@ public class OptionsParserTests
     [InlineData("--level 0", "--level needs a number above 0")]
     [InlineData("--level two", "--level needs a whole number, not 'two'")]
     [InlineData("--level", "--level needs a value")]
+    [InlineData("--autoplay 0", "--autoplay needs a number above 0")]
+    [InlineData("--autoplay", "--autoplay needs a value")]
+    [InlineData("--autoplay 2 --scene board", "--autoplay plays the Main scene, not 'board'")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot needs the window")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)

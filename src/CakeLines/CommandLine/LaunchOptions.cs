@@ -11,6 +11,8 @@ public sealed record LaunchOptions
     public string Scene { get; init; } = "";
     /// <summary>The level a scene that shows one level starts with (1 = the first in playing order); none when not given.</summary>
     public int? Level { get; init; }
+    /// <summary>Levels the bot plays in the Main scene before the run ends; none when not given.</summary>
+    public int? Autoplay { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }

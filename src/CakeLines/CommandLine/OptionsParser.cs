@@ -12,6 +12,7 @@ public static class OptionsParser
           --seed N            seed of the shared random source
           --data-dir DIR      folder for saved progress (default: the user's application-data folder)
           --screenshot FILE   with --frames, write the last frame as PNG (window only)
+          --autoplay N        a bot plays N levels through the pointer, one line per level, then the run ends
           --scene NAME        start in the named scene (e.g. showcase, board, level)
           --level N           the level a level scene shows (e.g. --scene level --level 3; default 1)
           --size WxH          window size in pixels (default 540x960)
@@ -34,6 +35,7 @@ public static class OptionsParser
                 case "--screenshot": o = o with { Screenshot = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--level": o = o with { Level = PositiveInt(a, Value(args, ref i)) }; break;
+                case "--autoplay": o = o with { Autoplay = PositiveInt(a, Value(args, ref i)) }; break;
                 case "--size":
                     var (w, h) = Size(a, Value(args, ref i));
                     o = o with { Width = w, Height = h };
@@ -46,6 +48,8 @@ public static class OptionsParser
             throw new UsageException("--screenshot needs --frames N to know which frame to write");
         if (o.Screenshot is not null && o.Headless)
             throw new UsageException("--screenshot needs the window; drop --headless");
+        if (o.Autoplay is not null && o.Scene.Length > 0 && o.Scene != Main.GameScenes.s_MainScene)
+            throw new UsageException($"--autoplay plays the {Main.GameScenes.s_MainScene} scene, not '{o.Scene}'");
         return o;
     }
 
