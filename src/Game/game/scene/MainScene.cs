@@ -82,7 +82,6 @@ public sealed class MainScene
 
         var camera = BuildCamera();
         Camera = camera;
-        BuildBackdrop();
 
         var services = new GameObject("Services");
         var game = services.AddComponent<GameManager>();
@@ -93,6 +92,7 @@ public sealed class MainScene
         var vibration = services.AddComponent<VibrationSystem>();
         GameManager = game;
         Events = hub;
+        BuildBackdrop(camera);
 
         new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a =>
         {
@@ -112,6 +112,8 @@ public sealed class MainScene
 
         var canvas = MainCanvasBuilder.Build(LevelLayout.FilledCakePosition + new Vector3(0f, k_CameraHeight, 0f), k_CakeCameraSize, 1 << 0);
         Canvas = canvas;
+        // The settings window on the gear, and the skin shop behind the menu's and win screen's buttons.
+        MarketCanvas.Attach(canvas);
         canvas.CakeCamera.GameObject.AddComponent<CakeCameraAim>(a => a.LevelsManager = levels);
         var raycaster = canvas.Root.GetComponent<GraphicRaycaster>();
         InputSystem = new GameObject("Input System").AddComponent<InputSystem>(i => i.MainGraphicRaycaster = raycaster);
@@ -134,14 +136,18 @@ public sealed class MainScene
         return camera;
     }
 
-    private static void BuildBackdrop()
+    /// <summary>The backdrop in the selected skin's colours; it follows a skin chosen in the shop.</summary>
+    private static void BuildBackdrop(Camera camera)
     {
         var go = new GameObject("Backdrop");
         go.Transform.Position = new Vector3(0f, -1f, 0f);
         go.Transform.Rotation = BoardBuilder.FlatRotation;
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = BoardArt.BackdropSprite;
+        var theme = BoardThemes.Selected();
+        renderer.Sprite = BoardArt.BackdropOf(theme);
         renderer.SortingOrder = k_BackdropOrder;
+        camera.BackgroundColor = theme.Backdrop;
         go.Layer = MainLevelHooks.k_SceneryLayer;
+        go.AddComponent<BoardSkin>(s => s.SetBackdrop(renderer, camera, theme));
     }
 }
