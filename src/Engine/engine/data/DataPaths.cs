@@ -10,12 +10,27 @@ internal static class DataPaths
     /// <summary>"&lt;persistent data directory&gt;/data/".</summary>
     public static string Directory => Runtime.Current.App.PersistentDataPath + "/" + k_Folder + "/";
 
+    /// <summary>
+    /// The folder, created when missing. When it cannot be (the path is a file, no rights) the
+    /// game warns once and plays on: reads find nothing and writes fail with their own warning.
+    /// </summary>
     public static string EnsureDirectory()
     {
         var directory = Directory;
-        System.IO.Directory.CreateDirectory(directory);
+        try
+        {
+            System.IO.Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            lock (s_warnedFolders)
+                if (s_warnedFolders.Add(directory))
+                    Log.Warning($"Data folder '{directory}' could not be created ({e.Message}); progress stays in memory only.");
+        }
         return directory;
     }
+
+    private static readonly HashSet<string> s_warnedFolders = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Names come from assets and callers; one that holds a folder part, a parent step or a

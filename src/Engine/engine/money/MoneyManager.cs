@@ -28,7 +28,15 @@ public class MoneyManager : IAwake, IAsset, IMoneyManager, IDependency
 
     public void Inject() => DIContainer.RegisterAsSingle<IMoneyManager>(this);
 
-    public void Awake() => _totalCoins = m_MoneyInfo!.totalCoins;
+    public void Awake()
+    {
+        _totalCoins = m_MoneyInfo!.totalCoins;
+        // A damaged file can hold a debt the game never makes; start again from nothing.
+        int stored = _totalCoins.value;
+        if (stored >= 0) return;
+        Log.Warning($"Stored coin balance {stored} is negative; using 0 instead.");
+        _totalCoins.value = 0;
+    }
 
     /// <summary>
     /// Adds up to <paramref name="amount"/>; the balance stops at <see cref="int.MaxValue"/> and

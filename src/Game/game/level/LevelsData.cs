@@ -69,7 +69,9 @@ public class LevelsData : ILevelsData, IAwake, IAsset, IDependency
         }
 
         _idLevel.value = next;
-        _playerLevel.value = _playerLevel.value + 1;
+        // A counter at the top of int stays there instead of wrapping to a negative level.
+        int player = _playerLevel.value;
+        _playerLevel.value = player == int.MaxValue ? player : player + 1;
     }
 
     public virtual void Awake()
@@ -82,6 +84,7 @@ public class LevelsData : ILevelsData, IAwake, IAsset, IDependency
         _isTestingMode = settings.isTestingMode;
         _indexLevelTest = settings.indexLevelTest;
         _playerLevelTest = settings.playerLevelTest;
+        StoredPlayerLevelAtLeastOne();
 
         // The level list is injected in the same half of the bootstrap, so it is known here.
         var group = DIContainer.AsSingle<ILevelsGroup>();
@@ -141,6 +144,15 @@ public class LevelsData : ILevelsData, IAwake, IAsset, IDependency
         Log.Warning($"Stored level index {stored} is outside the list of {total} levels; level {fallback} is played instead.");
         _idLevel.value = fallback;
         return fallback;
+    }
+
+    /// <summary>A damaged file can hold a level number below 1; play on from level 1.</summary>
+    private void StoredPlayerLevelAtLeastOne()
+    {
+        int stored = _playerLevel.value;
+        if (stored >= 1) return;
+        Log.Warning($"Stored level number {stored} is below 1; counting from level 1 instead.");
+        _playerLevel.value = 1;
     }
 
     private static ILevelsGroup LevelsGroup() =>
