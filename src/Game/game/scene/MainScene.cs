@@ -80,7 +80,8 @@ public sealed class MainScene
         runtime.GetSystem<LevelTemplates>().Builder = _builder;
         Builds++;
 
-        var camera = BuildCamera();
+        var camera = SceneStage.TopDownCamera(k_CameraHeight, k_CameraSize);
+        camera.GameObject.AddComponent<CameraFit>();
         Camera = camera;
 
         var services = new GameObject("Services");
@@ -92,7 +93,7 @@ public sealed class MainScene
         var vibration = services.AddComponent<VibrationSystem>();
         GameManager = game;
         Events = hub;
-        BuildBackdrop(camera);
+        SceneStage.Backdrop(camera, k_BackdropOrder, MainLevelHooks.k_SceneryLayer);
 
         new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a =>
         {
@@ -120,34 +121,5 @@ public sealed class MainScene
 
         new GameObject("Injector").AddComponent<MonoInjector>(m =>
             m.Dependencies = [game, hub, audio, canvas.Manager, cameras, vibration, levels]);
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(0f, k_CameraHeight, 0f);
-        go.Transform.Rotation = BoardBuilder.FlatRotation;
-        var camera = go.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = k_CameraSize;
-        camera.BackgroundColor = BoardArt.Backdrop;
-        go.AddComponent<AudioListener>();
-        go.AddComponent<CameraFit>();
-        return camera;
-    }
-
-    /// <summary>The backdrop in the selected skin's colours; it follows a skin chosen in the shop.</summary>
-    private static void BuildBackdrop(Camera camera)
-    {
-        var go = new GameObject("Backdrop");
-        go.Transform.Position = new Vector3(0f, -1f, 0f);
-        go.Transform.Rotation = BoardBuilder.FlatRotation;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        var theme = BoardThemes.Selected();
-        renderer.Sprite = BoardArt.BackdropOf(theme);
-        renderer.SortingOrder = k_BackdropOrder;
-        camera.BackgroundColor = theme.Backdrop;
-        go.Layer = MainLevelHooks.k_SceneryLayer;
-        go.AddComponent<BoardSkin>(s => s.SetBackdrop(renderer, camera, theme));
     }
 }

@@ -69,9 +69,9 @@ public sealed class BoardScene
         Level = level;
         var flavours = runtime.GetSystem<FlavourLibrary>();
 
-        Camera = BuildCamera();
+        Camera = SceneStage.TopDownCamera(k_CameraHeight, k_CameraSize);
         Events = BuildServices(runtime);
-        BuildBackdrop(Camera);
+        SceneStage.Backdrop(Camera, -10);
         new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a =>
         {
             a.DefaultConnectorType = flavours.Neutral;
@@ -86,32 +86,6 @@ public sealed class BoardScene
         new GameObject("Hint").AddComponent<BoardHint>(h => h.SetUp(TileMap, parts));
         new GameObject("Undo Keys").AddComponent<BoardUndoKeys>();
         Title = BoardSceneUi.Build(level, Events);
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(0f, k_CameraHeight, 0f);
-        go.Transform.Rotation = BoardBuilder.FlatRotation;
-        var camera = go.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = k_CameraSize;
-        camera.BackgroundColor = BoardArt.Backdrop;
-        go.AddComponent<AudioListener>();
-        return camera;
-    }
-
-    private static void BuildBackdrop(Camera camera)
-    {
-        var go = new GameObject("Backdrop");
-        go.Transform.Position = new Vector3(0f, -1f, 0f);
-        go.Transform.Rotation = BoardBuilder.FlatRotation;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        var theme = BoardThemes.Selected();
-        renderer.Sprite = BoardArt.BackdropOf(theme);
-        renderer.SortingOrder = -10;
-        camera.BackgroundColor = theme.Backdrop;
-        go.AddComponent<BoardSkin>(s => s.SetBackdrop(renderer, camera, theme));
     }
 
     private static EventProvider BuildServices(Runtime runtime)

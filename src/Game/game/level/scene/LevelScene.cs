@@ -66,8 +66,8 @@ public sealed class LevelScene
     {
         var runtime = Runtime.Current;
         var flavours = runtime.GetSystem<FlavourLibrary>();
-        Camera = BuildCamera();
-        BuildBackdrop();
+        Camera = SceneStage.TopDownCamera(k_CameraHeight, k_CameraSize);
+        SceneStage.Backdrop(Camera, k_BackdropOrder);
 
         var loaded = runtime.GetSystem<LoadedSOInjector>().Asset;
         var asset = new SOInjector
@@ -103,28 +103,5 @@ public sealed class LevelScene
             m.SOInjector = asset;
             m.Dependencies = [game, hub, audio, vibration, Canvas.Manager, LevelsManager];
         });
-    }
-
-    private static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(0f, k_CameraHeight, 0f);
-        go.Transform.Rotation = BoardBuilder.FlatRotation;
-        var camera = go.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = k_CameraSize;
-        camera.BackgroundColor = BoardArt.Backdrop;
-        go.AddComponent<AudioListener>();
-        return camera;
-    }
-
-    private static void BuildBackdrop()
-    {
-        var go = new GameObject("Backdrop");
-        go.Transform.Position = new Vector3(0f, -1f, 0f);
-        go.Transform.Rotation = BoardBuilder.FlatRotation;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = BoardArt.BackdropSprite;
-        renderer.SortingOrder = k_BackdropOrder;
     }
 }
