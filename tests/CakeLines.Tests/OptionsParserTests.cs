@@ -19,6 +19,8 @@ public class OptionsParserTests
         Assert.Null(OptionsParser.Parse([]).Level);
         Assert.Equal(3, OptionsParser.Parse(["--autoplay", "3"]).Autoplay);
         Assert.Null(OptionsParser.Parse([]).Autoplay);
+        Assert.True(OptionsParser.Parse(["--autoplay", "3", "--report-heap"]).ReportHeap);
+        Assert.False(OptionsParser.Parse(["--autoplay", "3"]).ReportHeap);
     }
 
     [Theory]
@@ -35,6 +37,7 @@ public class OptionsParserTests
     [InlineData("--autoplay 0", "--autoplay needs a number above 0")]
     [InlineData("--autoplay", "--autoplay needs a value")]
     [InlineData("--autoplay 2 --scene board", "--autoplay plays the Main scene, not 'board'")]
+    [InlineData("--report-heap", "--report-heap needs --autoplay N")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot needs the window")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)

@@ -43,6 +43,9 @@ public sealed class AutoplayBot : RuntimeSystem
     /// <summary>Frames one level may take, from its scene's build to the press of the next-level button.</summary>
     public int FrameBudget { get; set; } = k_DefaultFrameBudget;
 
+    /// <summary>Print the managed heap, after a full collection, when levels 100 and 1000 are done.</summary>
+    public bool ReportHeap { get; set; }
+
     public IReadOnlyList<AutoplayResult> Results => _results;
     public bool IsFinished => _phase == Phase.Done;
     /// <summary>0 when every level asked for was finished, 1 when one got stuck.</summary>
@@ -148,6 +151,8 @@ public sealed class AutoplayBot : RuntimeSystem
         var result = new AutoplayResult(_number, _id, stars, PanelWin.Reward(results), coins, Runtime.Time.FrameCount - _levelStart);
         _results.Add(result);
         _output.WriteLine(result.ToString());
+        if (ReportHeap && _results.Count is 100 or 1000)
+            _output.WriteLine($"heap after level {_results.Count}: {GC.GetTotalMemory(forceFullCollection: true)} bytes");
         _output.Flush();
         if (_results.Count >= _target)
         {

@@ -13,6 +13,7 @@ public static class OptionsParser
           --data-dir DIR      folder for saved progress (default: the user's application-data folder)
           --screenshot FILE   with --frames, write the last frame as PNG (window only)
           --autoplay N        a bot plays N levels through the pointer, one line per level, then the run ends
+          --report-heap       with --autoplay, print the managed heap after levels 100 and 1000
           --scene NAME        start in the named scene (e.g. showcase, board, level)
           --level N           the level a level scene shows (e.g. --scene level --level 3; default 1)
           --size WxH          window size in pixels (default 540x960)
@@ -33,6 +34,7 @@ public static class OptionsParser
                 case "--seed": o = o with { Seed = Int(a, Value(args, ref i)) }; break;
                 case "--data-dir": o = o with { DataDir = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(a, Value(args, ref i)) }; break;
+                case "--report-heap": o = o with { ReportHeap = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--level": o = o with { Level = PositiveInt(a, Value(args, ref i)) }; break;
                 case "--autoplay": o = o with { Autoplay = PositiveInt(a, Value(args, ref i)) }; break;
@@ -50,6 +52,8 @@ public static class OptionsParser
             throw new UsageException("--screenshot needs the window; drop --headless");
         if (o.Autoplay is not null && o.Scene.Length > 0 && o.Scene != Main.GameScenes.s_MainScene)
             throw new UsageException($"--autoplay plays the {Main.GameScenes.s_MainScene} scene, not '{o.Scene}'");
+        if (o.ReportHeap && o.Autoplay is null)
+            throw new UsageException("--report-heap needs --autoplay N");
         return o;
     }
 
