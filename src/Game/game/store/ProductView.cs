@@ -13,6 +13,7 @@ public class ProductView : Component
 
     private GameObject? _currentObject;
     private Action<ProductStatue>? _onStateChanged;
+    private bool _subscribed;
 
     public StoreViewPanel? storePanel { get; private set; }
     public ProductSO? product { get; private set; }
@@ -32,8 +33,7 @@ public class ProductView : Component
         this.storePanel = storePanel;
         this.product = skin;
         UpdateStatue(skin.state);
-        _onStateChanged ??= UpdateStatue;
-        skin.handleStateChanged += _onStateChanged;
+        if (IsActiveAndEnabled) Subscribe();
         Initialized?.Invoke(this);
     }
 
@@ -56,8 +56,31 @@ public class ProductView : Component
 
     public void MakeSelect() => storePanel?.SelectProduct(product!.id);
 
-    protected override void OnDestroy()
+    // The product outlives the scene, and a view in a shop never opened is destroyed without
+    // OnDestroy, so the view listens only while enabled and catches up when enabled again.
+    protected override void OnEnable()
     {
-        if (product is not null && _onStateChanged is not null) product.handleStateChanged -= _onStateChanged;
+        if (product is null) return;
+        UpdateStatue(product.state);
+        Subscribe();
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Subscribe()
+    {
+        if (_subscribed || product is null) return;
+        _onStateChanged ??= UpdateStatue;
+        product.handleStateChanged += _onStateChanged;
+        _subscribed = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed || product is null) return;
+        product.handleStateChanged -= _onStateChanged;
+        _subscribed = false;
     }
 }
