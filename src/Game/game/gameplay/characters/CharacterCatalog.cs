@@ -36,30 +36,13 @@ public sealed class CharacterCatalog
     /// <exception cref="FormatException">The file is missing or malformed; the message names it.</exception>
     public static CharacterCatalog Load(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new FormatException($"{path}: the character file cannot be read ({e.Message}).", e);
-        }
-        return Parse(text, path);
+        return Parse(ContentFile.ReadText(path, "character"), path);
     }
 
     /// <exception cref="FormatException">Malformed JSON, a bad colour or feature, a missing or repeated name.</exception>
     public static CharacterCatalog Parse(string json, string fileName)
     {
-        CharacterFile file;
-        try
-        {
-            file = JsonUtility.FromJson<CharacterFile>(json);
-        }
-        catch (FormatException e)
-        {
-            throw new FormatException($"{fileName}: {e.Message}", e);
-        }
+        var file = ContentFile.FromJson<CharacterFile>(json, fileName);
         var looks = new List<CharacterLook>();
         var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         for (int i = 0; i < file.characters.Count; i++)

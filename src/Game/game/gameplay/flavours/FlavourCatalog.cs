@@ -52,30 +52,13 @@ public sealed class FlavourCatalog
     /// <exception cref="FormatException">The file is missing or malformed; the message names it.</exception>
     public static FlavourCatalog Load(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new FormatException($"{path}: the flavour file cannot be read ({e.Message}).", e);
-        }
-        return Parse(text, path);
+        return Parse(ContentFile.ReadText(path, "flavour"), path);
     }
 
     /// <exception cref="FormatException">Malformed JSON, a bad colour, letter or symbol, or a repeated letter, symbol or name.</exception>
     public static FlavourCatalog Parse(string json, string fileName)
     {
-        FlavourFile file;
-        try
-        {
-            file = JsonUtility.FromJson<FlavourFile>(json);
-        }
-        catch (FormatException e)
-        {
-            throw new FormatException($"{fileName}: {e.Message}", e);
-        }
+        var file = ContentFile.FromJson<FlavourFile>(json, fileName);
         var neutral = Read(file.neutral, fileName, isNeutral: true);
         var flavours = new List<FlavourInfo>();
         var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { neutral.Name };
