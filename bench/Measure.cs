@@ -29,13 +29,13 @@ public static class Measure
         return new Result(name, micros[samples / 2], micros[samples / 10], micros[samples * 9 / 10], allocated / (double)(samples * perSample), samples);
     }
 
-    public static void Print(Result r, double targetMicros, double targetBytes)
+    public static void Print(Result r, double targetMicros, double targetBytes, string per = "frame")
     {
         // A NaN target marks a figure kept for reference only.
         static string Verdict(double value, double target, string unit) =>
             double.IsNaN(target) ? "(reference, no target)" : $"target <= {target} {unit}  [{(value <= target ? "ok" : "OVER")}]";
         Console.WriteLine($"{r.Name}");
-        Console.WriteLine($"  cpu per frame: median {r.MedianMicros:0.0} us (p10 {r.P10Micros:0.0}, p90 {r.P90Micros:0.0}; {r.Samples} samples)  {Verdict(r.MedianMicros, targetMicros, "us")}");
-        Console.WriteLine($"  allocated per frame: {r.BytesPerCall:0.0} bytes  {Verdict(r.BytesPerCall, targetBytes, "bytes")}");
+        Console.WriteLine($"  cpu per {per}: median {r.MedianMicros:0.0} us (p10 {r.P10Micros:0.0}, p90 {r.P90Micros:0.0}; {r.Samples} samples)  {Verdict(r.MedianMicros, targetMicros, "us")}");
+        Console.WriteLine($"  allocated per {per}: {r.BytesPerCall:0.0} bytes  {Verdict(r.BytesPerCall, targetBytes, "bytes")}");
     }
 }
