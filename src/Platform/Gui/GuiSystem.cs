@@ -13,7 +13,7 @@ namespace Platform.Gui;
 public sealed class GuiSystem : RuntimeSystem, IGuiPass
 {
     private DrawList? _list;
-    private bool _inPass, _implicitPass, _draw;
+    private bool _inPass, _draw;
     private GuiControl[] _current = new GuiControl[32];
     private GuiControl[] _last = new GuiControl[32];
     private int _currentCount, _lastCount;
@@ -59,7 +59,6 @@ public sealed class GuiSystem : RuntimeSystem, IGuiPass
     {
         _list = list ?? throw new ArgumentNullException(nameof(list));
         _inPass = true;
-        _implicitPass = false;
         _draw = Runtime.Backend.HasGraphics || AlwaysDraw;
         _currentCount = 0;
         _buttonIndex = 0;
@@ -90,29 +89,14 @@ public sealed class GuiSystem : RuntimeSystem, IGuiPass
         _lastCount = _currentCount;
         _currentCount = 0;
         _inPass = false;
-        _implicitPass = false;
         _list = null;
     }
 
-    protected internal override void EndOfFrame()
-    {
-        // A pass opened by the first control call of the run (before this system existed) closes here.
-        if (_implicitPass) EndGuiPass();
-    }
-
-    /// <summary>The system whose pass is open; the first call of a run creates it and opens one.</summary>
+    /// <summary>The system whose pass is open. The runtime creates it as soon as any component has a GUI call.</summary>
     internal static GuiSystem ForCall()
     {
-        var rt = Runtime.Current;
-        var sys = rt.FindSystem<GuiSystem>();
-        if (sys is null)
-        {
-            sys = rt.GetSystem<GuiSystem>();
-            sys.BeginGuiPass(rt.LastFrame);
-            sys._implicitPass = true;
-            return sys;
-        }
-        if (!sys._inPass) throw new InvalidOperationException("GUI controls can only be used during the GUI pass (OnGUI).");
+        var sys = Runtime.Current.FindSystem<GuiSystem>();
+        if (sys is null || !sys._inPass) throw new InvalidOperationException("GUI controls can only be used during the GUI pass (OnGUI).");
         return sys;
     }
 
