@@ -25,7 +25,7 @@ public static class GameLauncher
         {
             var runtime = new Runtime(backend, new RuntimeOptions
             {
-                ContentRoot = ContentRoot(),
+                ContentRoot = ContentLocator.Find(),
                 PersistentDataPath = options.DataDir is { } dir ? Path.GetFullPath(dir) : RuntimeOptions.DefaultPersistentDataPath(),
                 Seed = options.Seed,
                 Version = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
@@ -84,13 +84,5 @@ public static class GameLauncher
             }
             runtime.Step();
         }
-    }
-
-    /// <summary>The content folder copied next to the program, or the repository's when run from a build tree.</summary>
-    private static string ContentRoot()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
-        if (Directory.Exists(beside)) return beside;
-        return ContentLocator.Find();
     }
 }
