@@ -100,4 +100,20 @@ public class SoundToggleTests : AudioTest
         newer.SwitchEnable();
         Assert.Equal(-80f, MixerVolume);
     }
+
+    [Fact]
+    public void A_destroyed_manager_leaves_the_toggle_so_a_run_of_scenes_does_not_pile_managers_up_on_it()
+    {
+        var toggle = SoundToggle(stored: 1);
+        for (int scene = 0; scene < 5; scene++)
+        {
+            var manager = Manager(Group("Win"));
+            Host.Frame();
+            Assert.Equal(1, toggle.OnProductUpdated.Events.Count);
+            Platform.EngineObject.Destroy(manager.GameObject);
+            Host.Frame();
+        }
+
+        Assert.Equal(0, toggle.OnProductUpdated.Events.Count);
+    }
 }

@@ -38,6 +38,13 @@ public class AudioManager : Component, IDependency, IAudioManager, ISenserUpdate
         ApplyToMixers(_senser.isEnable);
     }
 
+    // The toggle outlives every scene; a manager left on its list would keep its whole scene alive.
+    protected override void OnDestroy()
+    {
+        _senser?.OnProductUpdated.Unsubscribe(this);
+        _senser = null;
+    }
+
     protected override void Update()
     {
         for (int i = 0; i < _currentAudioSources.Count; i++)
