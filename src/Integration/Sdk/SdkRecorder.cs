@@ -7,7 +7,9 @@ namespace apps.Sdk;
 /// </summary>
 public sealed class SdkRecorder
 {
-    public const int k_DefaultCapacity = 4096;
+    // Small enough to fill within the first few dozen levels (a couple of calls each), so a
+    // long run's heap is flat from then on; the debug view shows only the latest ten.
+    public const int k_DefaultCapacity = 128;
 
     private readonly List<SdkCall> _calls = new();
 
