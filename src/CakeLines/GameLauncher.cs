@@ -42,7 +42,7 @@ public static class GameLauncher
                 // The integration layer starts once per launch, after the first scene has woken.
                 apps.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
                 var bot = options.Autoplay is { } levels ? Autoplay.AutoplayRun.Start(runtime, main, levels, Console.Out) : null;
-                if (bot is not null) bot.ReportHeap = options.ReportHeap;
+                if (bot is not null && options.ReportHeap) bot.Heap = new Autoplay.HeapReport();
                 try
                 {
                     runtime.Scenes.LoadSceneNow(scene);

@@ -1,3 +1,4 @@
+using apps.Sdk;
 using CakeLines.Autoplay;
 using Platform.Testing;
 
@@ -74,6 +75,53 @@ public class AutoplayTests : IDisposable
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
         Assert.StartsWith("level   1  001-first-taste", Lines.Single(l => l.StartsWith("level", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void With_a_heap_report_the_bot_prints_the_figures_after_the_levels_they_follow()
+    {
+        var bot = Start(levels: 3);
+        bot.Heap = new HeapReport(baselineLevel: 1, targetLevel: 3);
+
+        _host.RunUntil(() => bot.IsFinished, 3000, "the bot to finish");
+
+        Assert.Equal(0, bot.ExitCode);
+        Assert.Equal(["level   1", "heap after level 1:", "level   2", "level   3", "heap after level 3:", "heap verdict at level 3:"],
+            Lines.Where(l => !l.StartsWith("registry", StringComparison.Ordinal) && !l.StartsWith("apart", StringComparison.Ordinal))
+                .Select(l => l.StartsWith("level", StringComparison.Ordinal) ? l[..9] : l[..(l.IndexOf(':') + 1)]));
+        Assert.NotNull(bot.Heap.WithinTarget);
+    }
+
+    [Fact]
+    public void The_bot_keeps_only_its_latest_results_and_counts_them_all()
+    {
+        var bot = Start(levels: AutoplayBot.k_KeptResults + 2);
+
+        _host.RunUntil(() => bot.IsFinished, 60_000, "the bot to finish");
+
+        Assert.Equal(0, bot.ExitCode);
+        Assert.Equal(AutoplayBot.k_KeptResults + 2, bot.Finished);
+        Assert.Equal(AutoplayBot.k_KeptResults, bot.Results.Count);
+        Assert.Equal(Enumerable.Range(3, AutoplayBot.k_KeptResults), bot.Results.Select(r => r.Number));
+    }
+
+    [Fact]
+    public void The_SDK_stand_ins_fill_their_record_of_calls_before_the_soak_run_first_measures_the_heap()
+    {
+        SdkRecorder[] recorders = [AppMetricaSdk.Recorder, GameAnalyticsSdk.Recorder, TenjinSdk.Recorder, FacebookSdk.Recorder];
+        const int levels = 6;
+        // As the program starts it, once per process.
+        apps.AppsIntegration.AutoInitializeAfterFirstScene(_host.Runtime);
+        var bot = Start(levels);
+        _host.RunUntil(() => bot.Finished == 1, 3000, "the first level");
+        var before = recorders.Select(r => r.Total).ToArray();
+
+        _host.RunUntil(() => bot.IsFinished, 10_000, "the bot to finish");
+
+        // Until a record is full, every level adds to the heap; after it, the record stays the same size.
+        var levelsToFill = recorders.Select((r, i) => (r.SdkName, Levels: r.Total - before[i] is var calls and > 0 ? r.Capacity * (levels - 1) / calls : 0)).ToArray();
+        Assert.Contains(levelsToFill, r => r.Levels > 0);
+        Assert.All(levelsToFill, r => Assert.True(r.Levels <= HeapReport.k_BaselineLevel, $"{r.SdkName} fills only after {r.Levels} levels"));
     }
 
     public void Dispose()

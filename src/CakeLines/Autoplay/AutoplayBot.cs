@@ -23,6 +23,8 @@ public sealed class AutoplayBot : RuntimeSystem
     public const int k_SkipEvery = 10;
     /// <summary>Frames a button must stand still (its panel's pop is over) before it is pressed.</summary>
     public const int k_StableFrames = 3;
+    /// <summary>How many of the latest results <see cref="Results"/> keeps, so a long run's bot does not grow.</summary>
+    public const int k_KeptResults = 100;
 
     private enum Phase { Waiting, Opening, Drawing, Finishing, Done }
 
@@ -35,7 +37,7 @@ public sealed class AutoplayBot : RuntimeSystem
     private Action<LevelResults>? _onResults;
     private Game.Systems.EventProvider? _events;
     private Phase _phase;
-    private int _target, _builds, _levelStart, _waitStart, _number, _sinceSkip, _stableFor;
+    private int _finished, _target, _builds, _levelStart, _waitStart, _number, _sinceSkip, _stableFor;
     private string _id = "";
     private LevelResults? _levelResults;
     private Rect _lastRect;
@@ -43,10 +45,13 @@ public sealed class AutoplayBot : RuntimeSystem
     /// <summary>Frames one level may take, from its scene's build to the press of the next-level button.</summary>
     public int FrameBudget { get; set; } = k_DefaultFrameBudget;
 
-    /// <summary>Print the managed heap, after a full collection, when levels 100 and 1000 are done.</summary>
-    public bool ReportHeap { get; set; }
+    /// <summary>Measures the heap after levels 100 and 1000 and the last one, and prints the figures; none by default.</summary>
+    public HeapReport? Heap { get; set; }
 
+    /// <summary>The latest <see cref="k_KeptResults"/> finished levels, oldest first.</summary>
     public IReadOnlyList<AutoplayResult> Results => _results;
+    /// <summary>How many levels were finished.</summary>
+    public int Finished => _finished;
     public bool IsFinished => _phase == Phase.Done;
     /// <summary>0 when every level asked for was finished, 1 when one got stuck.</summary>
     public int ExitCode { get; private set; }
@@ -72,7 +77,7 @@ public sealed class AutoplayBot : RuntimeSystem
     public void StopAt(int frames)
     {
         if (IsFinished || _scene is null) return;
-        Stuck($"the run's limit of {frames} frames came after {_results.Count} of {_target} levels");
+        Stuck($"the run's limit of {frames} frames came after {_finished} of {_target} levels");
     }
 
     protected override void Update()
@@ -149,12 +154,13 @@ public sealed class AutoplayBot : RuntimeSystem
         int stars = VictoryStarsController.StarsToFill(MathF.Max(results.percentageCompletion, 0.3f), 3);
         int coins = DIContainer.AsSingle<IMoneyManager>()?.totalCoins ?? 0;
         var result = new AutoplayResult(_number, _id, stars, PanelWin.Reward(results), coins, Runtime.Time.FrameCount - _levelStart);
+        if (_results.Count >= k_KeptResults) _results.RemoveAt(0);
         _results.Add(result);
+        _finished++;
         _output.WriteLine(result.ToString());
-        if (ReportHeap && _results.Count is 100 or 1000)
-            _output.WriteLine($"heap after level {_results.Count}: {GC.GetTotalMemory(forceFullCollection: true)} bytes");
+        Heap?.AfterLevel(_finished, last: _finished >= _target, _output);
         _output.Flush();
-        if (_results.Count >= _target)
+        if (_finished >= _target)
         {
             _phase = Phase.Done;
             ExitCode = 0;
@@ -181,7 +187,7 @@ public sealed class AutoplayBot : RuntimeSystem
         switch (_phase)
         {
             case Phase.Waiting:
-                return _results.Count == 0 ? "the Main scene built no level" : "the next level was not loaded after the next-level button was pressed";
+                return _finished == 0 ? "the Main scene built no level" : "the next level was not loaded after the next-level button was pressed";
             case Phase.Opening:
                 return "the level never started (the cutscene did not end or the table did not come in)";
             default:

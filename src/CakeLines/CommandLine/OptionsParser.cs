@@ -13,7 +13,8 @@ public static class OptionsParser
           --data-dir DIR      folder for saved progress (default: the user's application-data folder)
           --screenshot FILE   with --frames, write the last frame as PNG (window only)
           --autoplay N        a bot plays N levels through the pointer, one line per level, then the run ends
-          --report-heap       with --autoplay, print the managed heap after levels 100 and 1000
+          --report-heap       with --autoplay, print the managed heap and the registry's share of it after
+                              levels 100 and 1000 and the last level, and whether it grew over 10%
           --scene NAME        start in the named scene (e.g. showcase, board, level)
           --level N           the level a level scene shows (e.g. --scene level --level 3; default 1)
           --size WxH          window size in pixels (default 540x960)

@@ -6,9 +6,9 @@ namespace Engine.DI;
 /// The process-wide registry of services by the exact type they were registered as.
 /// Dead entries (null or destroyed engine objects) are skipped by lookups and dropped by purges.
 /// </summary>
-public static class DIContainer
+public static partial class DIContainer
 {
-    private static readonly List<Action> s_resets = new();
+    private static readonly List<RegistryList> s_lists = new();
 
     /// <summary>The registration list of one type; it comes into being on the first use of T.</summary>
     public static class ObjectsPovider<T>
@@ -19,10 +19,10 @@ public static class DIContainer
 
         static ObjectsPovider()
         {
-            lock (s_resets) s_resets.Add(Reset);
+            lock (s_lists) s_lists.Add(new RegistryList<T>());
         }
 
-        private static void Reset()
+        internal static void Reset()
         {
             Values.Clear();
             CleanEvery = 3f;
@@ -117,12 +117,15 @@ public static class DIContainer
     /// </summary>
     public static void ResetAll()
     {
-        Action[] resets;
-        lock (s_resets) resets = s_resets.ToArray();
-        foreach (var reset in resets) reset();
+        foreach (var list in Lists()) list.Reset();
     }
 
-    private static bool IsDead<T>(T value) => value is null || (value is EngineObject engineObject && engineObject.IsDestroyed);
+    private static RegistryList[] Lists()
+    {
+        lock (s_lists) return s_lists.ToArray();
+    }
+
+    internal static bool IsDead<T>(T value) => value is null || (value is EngineObject engineObject && engineObject.IsDestroyed);
 
     private static float UnscaledNow() => Runtime.CurrentOrNull?.Time.UnscaledTime ?? 0f;
 }

@@ -14,6 +14,9 @@ public abstract class GameStatue<T> : IGameStatue
 
     public virtual void Start() { }
 
+    /// <summary>How many subscribers the list holds, dead ones included.</summary>
+    public static int SubscriberCount => _container.Count;
+
     public static void Subscribe(T interfaceSubscribe) => _container.Subscribe(interfaceSubscribe);
 
     public static void Unsubscribe(T interfaceSubscribe) => _container.Unsubscribe(interfaceSubscribe);
