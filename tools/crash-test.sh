@@ -6,6 +6,7 @@
 set -u
 runs=${1:-50}
 dir=${2:-$(mktemp -d -t cakelines-crash-XXXXXX)}
+command -v python3 >/dev/null || { echo "crash test: needs python3 to read the data files"; exit 1; }
 root=$(cd "$(dirname "$0")/.." && pwd)
 out="$root/bin/crash-test"
 
