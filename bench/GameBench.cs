@@ -5,7 +5,7 @@ using Platform.Headless;
 
 namespace CakeLines.Bench;
 
-/// <summary>The game's own figures: reloading the "Main" scene for the next level, and the solver on every shipped level.</summary>
+/// <summary>Reloading the "Main" scene for the next level, as the game does after every win.</summary>
 public static class GameBench
 {
     public static void SceneReload()
@@ -31,18 +31,5 @@ public static class GameBench
         {
             Directory.Delete(data, true);
         }
-    }
-
-    public static void Solver()
-    {
-        var folder = Path.Combine(ContentLocator.Find(), "levels");
-        var levels = Directory.GetFiles(folder, "*.level").Order(StringComparer.Ordinal).Select(f => LevelFileLoader.Load(f)).ToArray();
-        var solver = new LevelSolver();
-        var r = Measure.Run($"solver over the {levels.Length} shipped levels, per level", () =>
-        {
-            foreach (var level in levels) solver.Solve(level.Board);
-        }, warmup: 3, samples: 11, perSample: 1);
-        Console.WriteLine(r.Name);
-        Console.WriteLine($"  median {r.MedianMicros / levels.Length:0.0} us per level (p10 {r.P10Micros / levels.Length:0.0}, p90 {r.P90Micros / levels.Length:0.0}; {r.Samples} samples of the whole pack)");
     }
 }

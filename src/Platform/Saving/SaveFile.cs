@@ -51,6 +51,7 @@ internal static class SaveFile
             var parsed = JsonValueReader.Parse(bytes);
             if (parsed.RootElement.ValueKind == JsonValueKind.Object)
             {
+                Forget(path, "damaged");
                 doc = parsed;
                 return State.Ok;
             }
@@ -75,7 +76,8 @@ internal static class SaveFile
         }
         catch (Exception e) when (IsIoFailure(e))
         {
-            WarnOnce(path, "read", $"Save file '{path}' is damaged ({reason}) and could not be moved aside ({e.Message}); using defaults and leaving it as it is.");
+            // Its own kind: the file was read fine, so the read warning is forgotten on every load.
+            WarnOnce(path, "damaged", $"Save file '{path}' is damaged ({reason}) and could not be moved aside ({e.Message}); using defaults and leaving it as it is.");
             return State.Unusable;
         }
         Log.Warning($"Save file '{path}' is damaged ({reason}); moved it to '{Path.GetFileName(aside)}' and using defaults.");

@@ -1,3 +1,4 @@
+using Game.Tests.Fixtures;
 using CsCheck;
 using Main.Level;
 using Platform;
@@ -76,9 +77,9 @@ public class LevelFileFuzzTests
 
     [Fact]
     public void Mutated_shipped_files_are_read_or_refused_with_the_file_and_a_line() =>
-        s_mutated.Sample(ReadsOrNamesAFileAndLine, iter: k_Runs, threads: 1);
+        FixedSeed.Check(s_mutated, ReadsOrNamesAFileAndLine, k_Runs);
 
     [Fact]
     public void Made_up_texts_are_read_or_refused_with_the_file_and_a_line() =>
-        s_madeUp.Sample(ReadsOrNamesAFileAndLine, iter: k_Runs, threads: 1);
+        FixedSeed.Check(s_madeUp, ReadsOrNamesAFileAndLine, k_Runs);
 }

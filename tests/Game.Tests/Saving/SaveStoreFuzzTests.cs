@@ -1,3 +1,4 @@
+using Game.Tests.Fixtures;
 using System.Text;
 using CsCheck;
 using Platform.Saving;
@@ -89,11 +90,11 @@ public sealed class SaveStoreFuzzTests : IDisposable
 
     [Fact]
     public void Files_of_noise_load_as_defaults_and_take_a_new_save() =>
-        s_noise.Sample(LoadsNeverThrowAndASaveReadsBack, iter: k_Runs, threads: 1);
+        FixedSeed.Check(s_noise, LoadsNeverThrowAndASaveReadsBack, k_Runs);
 
     [Fact]
     public void Damaged_json_files_load_as_values_or_defaults_and_take_a_new_save() =>
-        s_mutated.Sample(LoadsNeverThrowAndASaveReadsBack, iter: k_Runs, threads: 1);
+        FixedSeed.Check(s_mutated, LoadsNeverThrowAndASaveReadsBack, k_Runs);
 
     public void Dispose() => _host.Dispose();
 }

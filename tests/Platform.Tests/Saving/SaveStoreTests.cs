@@ -185,6 +185,22 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_that_cannot_be_moved_aside_is_left_alone_and_warned_about_once()
+    {
+        // A name at the file system's length limit leaves no room for the ".corrupt" suffix,
+        // which blocks the move even for a user who may write anywhere (as a read-only folder would).
+        var file = Path.Combine(_host.DataPath, "data", new string('s', 250) + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, "{not json");
+
+        for (int i = 0; i < 3; i++) Assert.Equal(7, SaveStore.Load("id", file, 7));
+        Assert.False(SaveStore.KeyExists("id", file));
+
+        Assert.Equal(1, Warnings("could not be moved aside"));
+        Assert.Equal("{not json", File.ReadAllText(file));
+    }
+
+    [Fact]
     public void A_second_damaged_file_does_not_overwrite_the_first_one_moved_aside()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_file)!);

@@ -1,0 +1,73 @@
+using Main.Level;
+
+namespace CakeLines.Bench;
+
+/// <summary>
+/// Full solvable boards: one path through every tile (a zigzag shuffled by random "backbite"
+/// moves) is cut into one piece per flavour, and each piece's two ends become a connector and its
+/// exit. The pieces are a solution that covers the whole board, so the search has no slack.
+/// </summary>
+public static class RandomBoards
+{
+    private static readonly (int dx, int dy)[] s_steps = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+
+    public static List<BoardDefinition> Generate(int count, int size, int flavours, int seed)
+    {
+        var random = new Random(seed);
+        var boards = new List<BoardDefinition>(count);
+        for (int i = 0; i < count; i++) boards.Add(BoardDefinition.FromRows(One(random, size, flavours)));
+        return boards;
+    }
+
+    private static string[] One(Random random, int size, int flavours)
+    {
+        var path = Zigzag(size);
+        for (int move = 0; move < size * size * 200; move++) Backbite(random, path, size);
+
+        var grid = new char[size, size];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++) grid[x, y] = '.';
+        int start = 0;
+        for (int f = 0; f < flavours; f++)
+        {
+            int left = path.Count - start, piecesLeft = flavours - f;
+            int length = piecesLeft == 1 ? left : random.Next(3, left - 3 * (piecesLeft - 1) + 1);
+            length = Math.Min(length, Math.Max(3, left / piecesLeft * 2));
+            char letter = (char)('A' + f);
+            var (sx, sy) = path[start];
+            var (ex, ey) = path[start + length - 1];
+            grid[sx, sy] = letter;
+            grid[ex, ey] = char.ToLowerInvariant(letter);
+            start += length;
+        }
+        var rows = new string[size];
+        for (int y = 0; y < size; y++)
+        {
+            var row = new char[size];
+            for (int x = 0; x < size; x++) row[x] = grid[x, y];
+            rows[y] = new string(row);
+        }
+        return rows;
+    }
+
+    private static List<(int x, int y)> Zigzag(int size)
+    {
+        var path = new List<(int x, int y)>(size * size);
+        for (int y = 0; y < size; y++)
+            for (int i = 0; i < size; i++) path.Add((y % 2 == 0 ? i : size - 1 - i, y));
+        return path;
+    }
+
+    /// <summary>Joins the path's end to a tile beside it and reverses the loop that makes; half the time from the other end.</summary>
+    private static void Backbite(Random random, List<(int x, int y)> path, int size)
+    {
+        if (random.Next(2) == 0) path.Reverse();
+        var (ex, ey) = path[^1];
+        var (dx, dy) = s_steps[random.Next(4)];
+        int nx = ex + dx, ny = ey + dy;
+        if (nx < 0 || ny < 0 || nx >= size || ny >= size) return;
+        int i = path.IndexOf((nx, ny));
+        if (i >= path.Count - 2) return;
+        path.Reverse(i + 1, path.Count - i - 1);
+    }
+}
