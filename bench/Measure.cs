@@ -29,6 +29,38 @@ public static class Measure
         return new Result(name, micros[samples / 2], micros[samples / 10], micros[samples * 9 / 10], allocated / (double)(samples * perSample), samples);
     }
 
+    /// <summary>
+    /// For a state that does not last: each of <paramref name="samples"/> samples times the frames of one
+    /// window that <paramref name="setup"/> prepares (untimed) and returns the length of. The warm-up runs
+    /// <paramref name="warmup"/> whole windows.
+    /// </summary>
+    public static Result RunWindows(string name, Func<int> setup, Action frame, int warmup = 40, int samples = 31)
+    {
+        for (int w = 0; w < warmup; w++)
+        {
+            int n = setup();
+            for (int i = 0; i < n; i++) frame();
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var micros = new double[samples];
+        long allocated = 0, frames = 0;
+        for (int s = 0; s < samples; s++)
+        {
+            int n = setup();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < n; i++) frame();
+            long end = Stopwatch.GetTimestamp();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames += n;
+            micros[s] = Stopwatch.GetElapsedTime(start, end).TotalMicroseconds / n;
+        }
+        Array.Sort(micros);
+        return new Result(name, micros[samples / 2], micros[samples / 10], micros[samples * 9 / 10], allocated / (double)frames, samples);
+    }
+
     public static void Print(Result r, double targetMicros, double targetBytes, string per = "frame")
     {
         // A NaN target marks a figure kept for reference only.

@@ -8,6 +8,7 @@ public static class Program
         if (which is "all" or "platform-frame") PlatformFrameBench.Run();
         if (which is "all" or "scene-reload") GameBench.SceneReload();
         if (which is "all" or "solver") GameBench.Solver();
+        if (which is "all" or "main-frame") MainFrameBench.Run();
         return 0;
     }
 }
