@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Platform.Rendering;
@@ -6,7 +7,9 @@ namespace Platform.Rendering;
 /// A small particle emitter: a burst and/or a steady rate for a duration (or looping), with
 /// random lifetime, speed and size, a start colour, gravity, a circle or cone shape, fading
 /// and size over life. Where nothing is drawn only its life span is kept, and that span is the
-/// same with or without graphics, so game logic never depends on the backend.
+/// same with or without graphics, so game logic never depends on the backend. Particle buffers
+/// come from a shared pool and go back when the effect is destroyed, so short-lived effects
+/// (a splash, a burst of sparkles) leave no garbage behind.
 /// </summary>
 public sealed class ParticleEffect : Renderer
 {
@@ -90,6 +93,14 @@ public sealed class ParticleEffect : Renderer
     {
         base.OnDisable();
         Stop(clear: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        var ps = _particles;
+        _particles = null;
+        _live = 0;
+        if (ps is not null) ArrayPool<Particle>.Shared.Return(ps);
     }
 
     public void Play()
@@ -199,9 +210,10 @@ public sealed class ParticleEffect : Renderer
     private void Emit()
     {
         int cap = Math.Max(1, MaxParticles);
-        _particles ??= new Particle[Math.Min(cap, 16)];
+        // Room for the whole burst at once, so a burst never regrows its buffer.
+        _particles ??= ArrayPool<Particle>.Shared.Rent(Math.Min(cap, Math.Max(16, BurstCount)));
         if (_live >= cap) return;
-        if (_live == _particles.Length) Array.Resize(ref _particles, Math.Min(cap, _particles.Length * 2));
+        if (_live == _particles.Length) Grow(Math.Min(cap, _particles.Length * 2));
         var rnd = _random!;
         float angle = rnd.Value * MathF.Tau;
         float radius = ShapeRadius * MathF.Sqrt(rnd.Value);
@@ -223,6 +235,15 @@ public sealed class ParticleEffect : Renderer
         p.Lifetime = MathF.Max(1e-3f, StartLifetime.Pick(rnd));
         p.Size = StartSize.Pick(rnd);
         p.Color = StartColor;
+    }
+
+    private void Grow(int size)
+    {
+        var old = _particles!;
+        var bigger = ArrayPool<Particle>.Shared.Rent(size);
+        old.AsSpan(0, _live).CopyTo(bigger);
+        _particles = bigger;
+        ArrayPool<Particle>.Shared.Return(old);
     }
 
     protected internal override void Draw(DrawList list, in CameraProjection camera)

@@ -150,4 +150,52 @@ public class ParticleEffectTests
         host.RunFor(0.2f);
         Assert.True(fx.GameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void Splashes_that_come_and_go_one_after_another_allocate_nothing_for_their_particles()
+    {
+        using var host = new TestHost(1080, 1920);
+        host.Backend.HasGraphics = true;
+        TopDownCamera();
+        ParticleEffect Next() => Splash(p => p.BurstCount = 24);
+        var first = Next();
+        first.Play();
+        host.Frames(2);
+        EngineObject.Destroy(first.GameObject);
+        host.Frame();
+
+        var second = Next();
+        second.Play();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frames(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(24, second.ParticleCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_steady_stream_past_the_first_buffer_keeps_and_draws_every_particle_up_to_the_maximum()
+    {
+        using var host = new TestHost(1080, 1920);
+        host.Backend.HasGraphics = true;
+        var cam = TopDownCamera();
+        var fx = Splash(p =>
+        {
+            p.Looping = true;
+            p.BurstCount = 0;
+            p.RateOverTime = 150f;
+            p.StartLifetime = new FloatRange(5f);
+            p.StartSpeed = new FloatRange(0f);
+            p.MaxParticles = 100;
+            p.FadeOut = false;
+        });
+        fx.Play();
+
+        host.RunFor(0.5f);
+        Assert.InRange(fx.ParticleCount, 70, 80);
+        host.RunFor(1f);
+        Assert.Equal(100, fx.ParticleCount);
+        Assert.Equal(100, Commands(Build(cam), DrawCommandKind.Circle).Count);
+    }
 }
