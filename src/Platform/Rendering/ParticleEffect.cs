@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Platform.Rendering;
@@ -8,12 +7,12 @@ namespace Platform.Rendering;
 /// random lifetime, speed and size, a start colour, gravity, a circle or cone shape, fading
 /// and size over life. Where nothing is drawn only its life span is kept, and that span is the
 /// same with or without graphics, so game logic never depends on the backend. Particle buffers
-/// come from a shared pool and go back when the effect is destroyed, so short-lived effects
+/// come from the runtime's pool and go back when the effect is destroyed, so short-lived effects
 /// (a splash, a burst of sparkles) leave no garbage behind.
 /// </summary>
 public sealed class ParticleEffect : Renderer
 {
-    private struct Particle
+    internal struct Particle
     {
         public Vector3 Position, Velocity;
         public float Age, Lifetime, Size;
@@ -23,6 +22,7 @@ public sealed class ParticleEffect : Renderer
     private Particle[]? _particles;
     private int _live;
     private RandomSource? _random;
+    private ParticleBufferPool? _pool;
     private bool _playing, _burstPending, _played;
     private double _playTime, _emitUntil, _aliveUntil, _lastStep;
     private float _emitDebt;
@@ -78,7 +78,9 @@ public sealed class ParticleEffect : Renderer
         _live = 0;
         _playing = _burstPending = _played = false;
         PlayCount = 0;
-        _random = new RandomSource(Runtime.GetSystem<RenderSystem>().NextEffectSeed());
+        var system = Runtime.GetSystem<RenderSystem>();
+        _random = new RandomSource(system.NextEffectSeed());
+        _pool = system.ParticleBuffers;
     }
 
     // Like the usual engines: an effect set to play on awake starts whenever its object comes alive,
@@ -100,7 +102,7 @@ public sealed class ParticleEffect : Renderer
         var ps = _particles;
         _particles = null;
         _live = 0;
-        if (ps is not null) ArrayPool<Particle>.Shared.Return(ps);
+        if (ps is not null) _pool?.Return(ps);
     }
 
     public void Play()
@@ -211,7 +213,7 @@ public sealed class ParticleEffect : Renderer
     {
         int cap = Math.Max(1, MaxParticles);
         // Room for the whole burst at once, so a burst never regrows its buffer.
-        _particles ??= ArrayPool<Particle>.Shared.Rent(Math.Min(cap, Math.Max(16, BurstCount)));
+        _particles ??= _pool!.Rent(Math.Min(cap, Math.Max(ParticleBufferPool.k_Smallest, BurstCount)));
         if (_live >= cap) return;
         if (_live == _particles.Length) Grow(Math.Min(cap, _particles.Length * 2));
         var rnd = _random!;
@@ -240,10 +242,10 @@ public sealed class ParticleEffect : Renderer
     private void Grow(int size)
     {
         var old = _particles!;
-        var bigger = ArrayPool<Particle>.Shared.Rent(size);
+        var bigger = _pool!.Rent(size);
         old.AsSpan(0, _live).CopyTo(bigger);
         _particles = bigger;
-        ArrayPool<Particle>.Shared.Return(old);
+        _pool.Return(old);
     }
 
     protected internal override void Draw(DrawList list, in CameraProjection camera)
