@@ -7,6 +7,7 @@ public static class Program
         var which = args.Length > 0 ? args[0] : "all";
         if (which is "all" or "platform-frame") PlatformFrameBench.Run();
         if (which is "all" or "scene-reload") GameBench.SceneReload();
+        if (which is "all" or "main-frame") MainFrameBench.Run();
         if (which is "all" or "solver") SolverBench.Run();
         if (which is "all" or "autoplay") AutoplayBench.Run();
         return 0;

@@ -15,6 +15,8 @@ internal sealed class Lifecycle
     private readonly CallbackList _update = new(), _late = new(), _fixed = new(), _gui = new(), _pause = new();
     private bool _needsCompaction;
     private long _sequence;
+    // Enables of components yet to start, counted: only those can make a start pass do anything.
+    private int _startChanges, _startsSeen;
 
     public Lifecycle(Runtime rt) => _rt = rt;
 
@@ -69,6 +71,7 @@ internal sealed class Lifecycle
     private void Enable(Component c)
     {
         c.EnabledCalled = true;
+        if (!c.Started) _startChanges++;
         Register(c);
         Invoke(c, Phase.Enable);
     }
@@ -175,6 +178,9 @@ internal sealed class Lifecycle
     public void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
+        // What is left waits to be enabled again; until something is, a pass would only sort and skip it.
+        if (_startChanges == _startsSeen) return;
+        _startsSeen = _startChanges;
         (_pendingStart, _startSwap) = (_startSwap, _pendingStart);
         var batch = _startSwap;
         if (batch.Count > 1)

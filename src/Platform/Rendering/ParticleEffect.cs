@@ -6,11 +6,13 @@ namespace Platform.Rendering;
 /// A small particle emitter: a burst and/or a steady rate for a duration (or looping), with
 /// random lifetime, speed and size, a start colour, gravity, a circle or cone shape, fading
 /// and size over life. Where nothing is drawn only its life span is kept, and that span is the
-/// same with or without graphics, so game logic never depends on the backend.
+/// same with or without graphics, so game logic never depends on the backend. Particle buffers
+/// come from the runtime's pool and go back when the effect is destroyed, so short-lived effects
+/// (a splash, a burst of sparkles) leave no garbage behind.
 /// </summary>
 public sealed class ParticleEffect : Renderer
 {
-    private struct Particle
+    internal struct Particle
     {
         public Vector3 Position, Velocity;
         public float Age, Lifetime, Size;
@@ -20,6 +22,7 @@ public sealed class ParticleEffect : Renderer
     private Particle[]? _particles;
     private int _live;
     private RandomSource? _random;
+    private ParticleBufferPool? _pool;
     private bool _playing, _burstPending, _played;
     private double _playTime, _emitUntil, _aliveUntil, _lastStep;
     private float _emitDebt;
@@ -75,7 +78,9 @@ public sealed class ParticleEffect : Renderer
         _live = 0;
         _playing = _burstPending = _played = false;
         PlayCount = 0;
-        _random = new RandomSource(Runtime.GetSystem<RenderSystem>().NextEffectSeed());
+        var system = Runtime.GetSystem<RenderSystem>();
+        _random = new RandomSource(system.NextEffectSeed());
+        _pool = system.ParticleBuffers;
     }
 
     // Like the usual engines: an effect set to play on awake starts whenever its object comes alive,
@@ -90,6 +95,14 @@ public sealed class ParticleEffect : Renderer
     {
         base.OnDisable();
         Stop(clear: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        var ps = _particles;
+        _particles = null;
+        _live = 0;
+        if (ps is not null) _pool?.Return(ps);
     }
 
     public void Play()
@@ -199,9 +212,10 @@ public sealed class ParticleEffect : Renderer
     private void Emit()
     {
         int cap = Math.Max(1, MaxParticles);
-        _particles ??= new Particle[Math.Min(cap, 16)];
+        // Room for the whole burst at once, so a burst never regrows its buffer.
+        _particles ??= _pool!.Rent(Math.Min(cap, Math.Max(ParticleBufferPool.k_Smallest, BurstCount)));
         if (_live >= cap) return;
-        if (_live == _particles.Length) Array.Resize(ref _particles, Math.Min(cap, _particles.Length * 2));
+        if (_live == _particles.Length) Grow(Math.Min(cap, _particles.Length * 2));
         var rnd = _random!;
         float angle = rnd.Value * MathF.Tau;
         float radius = ShapeRadius * MathF.Sqrt(rnd.Value);
@@ -223,6 +237,15 @@ public sealed class ParticleEffect : Renderer
         p.Lifetime = MathF.Max(1e-3f, StartLifetime.Pick(rnd));
         p.Size = StartSize.Pick(rnd);
         p.Color = StartColor;
+    }
+
+    private void Grow(int size)
+    {
+        var old = _particles!;
+        var bigger = _pool!.Rent(size);
+        old.AsSpan(0, _live).CopyTo(bigger);
+        _particles = bigger;
+        _pool.Return(old);
     }
 
     protected internal override void Draw(DrawList list, in CameraProjection camera)

@@ -18,6 +18,9 @@ public sealed class RenderSystem : RuntimeSystem
 
     public override int Order => 0;
 
+    /// <summary>Particle buffers given back by destroyed effects, for the next ones.</summary>
+    internal ParticleBufferPool ParticleBuffers { get; } = new();
+
     /// <summary>Enabled cameras, in no particular order.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 

@@ -167,6 +167,79 @@ public class LifecycleTests
         Assert.Equal(["x.Awake", "x.OnEnable", "x.Start", "x.Update", "x.LateUpdate"], journal);
     }
 
+    [Theory]
+    [InlineData("enabled again")]
+    [InlineData("its object activated again")]
+    [InlineData("its parent activated again")]
+    public void A_component_switched_off_before_its_first_frame_starts_on_the_frame_after_it_comes_back_however_long_it_waited(string how)
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        var parent = new GameObject("parent");
+        var go = new GameObject("x");
+        go.Transform.SetParent(parent.Transform);
+        var rec = Add<Recorder>(go, journal, "x");
+        Action off = how switch
+        {
+            "enabled again" => () => rec.Enabled = false,
+            "its object activated again" => () => go.SetActive(false),
+            _ => () => parent.SetActive(false),
+        };
+        Action on = how switch
+        {
+            "enabled again" => () => rec.Enabled = true,
+            "its object activated again" => () => go.SetActive(true),
+            _ => () => parent.SetActive(true),
+        };
+        off();
+        host.Frames(40);
+        Assert.DoesNotContain("x.Start", journal);
+
+        on();
+        journal.Clear();
+        host.Frame();
+        Assert.Equal(["x.Start", "x.Update", "x.LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void A_waiting_component_enabled_by_another_ones_first_frame_call_starts_in_the_same_pass_when_it_comes_later()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        var waiting = Add<LateRecorder>(new GameObject("w"), journal, "w");
+        waiting.Enabled = false;
+        host.Frames(3);
+        var starter = Add<Recorder>(new GameObject("s"), journal, "s");
+        starter.OnStart = _ => waiting.Enabled = true;
+        journal.Clear();
+
+        host.Frame();
+        Assert.Equal(["s.Start", "w.OnEnable", "w.Start", "s.Update", "w.Update"], journal.Where(j => !j.EndsWith("LateUpdate")));
+    }
+
+    [Fact]
+    public void A_component_enabled_by_an_update_while_others_wait_starts_on_the_next_frame()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        for (int i = 0; i < 5; i++) Add<Recorder>(new GameObject("w" + i), journal, "w" + i).Enabled = false;
+        var late = Add<Recorder>(new GameObject("l"), journal, "l");
+        late.Enabled = false;
+        var trigger = Add<Recorder>(new GameObject("t"), journal, "t");
+        host.Frames(5);
+        trigger.OnUpdate = r =>
+        {
+            r.OnUpdate = null;
+            late.Enabled = true;
+        };
+        journal.Clear();
+
+        host.Frame();
+        host.Frame();
+        Assert.Equal(["t.Update", "l.OnEnable", "l.Start", "l.Update", "t.Update"], journal.Where(j => !j.EndsWith("LateUpdate")));
+        Assert.DoesNotContain(journal, j => j.StartsWith('w'));
+    }
+
     [Fact]
     public void An_error_in_one_component_is_reported_and_the_others_still_run()
     {

@@ -7,12 +7,13 @@ public class Recorder : Component
     public string Tag = "";
     public Action<Recorder>? OnUpdate;
     public Action<Recorder>? OnAwake;
+    public Action<Recorder>? OnStart;
 
     private void Note(string what) => Journal.Add($"{Tag}.{what}");
 
     protected override void Awake() { Note("Awake"); OnAwake?.Invoke(this); }
     protected override void OnEnable() => Note("OnEnable");
-    protected override void Start() => Note("Start");
+    protected override void Start() { Note("Start"); OnStart?.Invoke(this); }
     protected override void Update() { Note("Update"); OnUpdate?.Invoke(this); }
     protected override void LateUpdate() => Note("LateUpdate");
     protected override void OnDisable() => Note("OnDisable");

@@ -150,4 +150,98 @@ public class ParticleEffectTests
         host.RunFor(0.2f);
         Assert.True(fx.GameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void Splashes_that_come_and_go_one_after_another_allocate_nothing_for_their_particles()
+    {
+        using var host = new TestHost(1080, 1920);
+        host.Backend.HasGraphics = true;
+        TopDownCamera();
+        ParticleEffect Next() => Splash(p => p.BurstCount = 24);
+        var first = Next();
+        first.Play();
+        host.Frames(2);
+        EngineObject.Destroy(first.GameObject);
+        host.Frame();
+
+        var second = Next();
+        second.Play();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frames(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(24, second.ParticleCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_steady_stream_past_the_first_buffer_keeps_and_draws_every_particle_up_to_the_maximum()
+    {
+        using var host = new TestHost(1080, 1920);
+        host.Backend.HasGraphics = true;
+        var cam = TopDownCamera();
+        var fx = Splash(p =>
+        {
+            p.Looping = true;
+            p.BurstCount = 0;
+            p.RateOverTime = 150f;
+            p.StartLifetime = new FloatRange(5f);
+            p.StartSpeed = new FloatRange(0f);
+            p.MaxParticles = 100;
+            p.FadeOut = false;
+        });
+        fx.Play();
+
+        host.RunFor(0.5f);
+        Assert.InRange(fx.ParticleCount, 70, 80);
+        host.RunFor(1f);
+        Assert.Equal(100, fx.ParticleCount);
+        Assert.Equal(100, Commands(Build(cam), DrawCommandKind.Circle).Count);
+    }
+
+    [Fact]
+    public void A_buffer_given_back_by_a_destroyed_effect_serves_the_next_one_and_live_effects_keep_their_own()
+    {
+        using var host = new TestHost(1080, 1920);
+        host.Backend.HasGraphics = true;
+        var cam = TopDownCamera();
+        var mint = Color.FromHex("#4CAF50");
+        var berry = Color.FromHex("#E91E63");
+        var gone = Splash(p => p.FadeOut = false);
+        var kept = Splash(p => { p.FadeOut = false; p.StartColor = mint; });
+        gone.Play();
+        kept.Play();
+        host.Frame();
+        EngineObject.Destroy(gone.GameObject);
+        host.Frame();
+        Assert.Equal(1, host.Runtime.GetSystem<RenderSystem>().ParticleBuffers.FreeCount);
+
+        var next = Splash(p => { p.FadeOut = false; p.StartColor = berry; });
+        next.Play();
+        host.Frame();
+
+        Assert.Equal(0, host.Runtime.GetSystem<RenderSystem>().ParticleBuffers.FreeCount);
+        var discs = Commands(Build(cam), DrawCommandKind.Circle);
+        Assert.Equal(12, discs.Count(d => d.Color == mint));
+        Assert.Equal(12, discs.Count(d => d.Color == berry));
+    }
+
+    [Theory]
+    [InlineData(1, 16)]
+    [InlineData(16, 16)]
+    [InlineData(24, 32)]
+    [InlineData(100, 128)]
+    [InlineData(32768, 32768)]
+    [InlineData(40000, 40000)]
+    public void The_pool_hands_out_buffers_of_a_power_of_two_from_sixteen_and_takes_back_only_those(int asked, int length)
+    {
+        var pool = new ParticleBufferPool();
+        var buffer = pool.Rent(asked);
+        Assert.Equal(length, buffer.Length);
+
+        pool.Return(buffer);
+        bool pooled = length <= 32768;
+        Assert.Equal(pooled ? 1 : 0, pool.FreeCount);
+        if (pooled) Assert.Same(buffer, pool.Rent(asked));
+    }
 }
