@@ -8,6 +8,13 @@ public static class Program
         if (which is "all" or "platform-frame") PlatformFrameBench.Run();
         if (which is "all" or "scene-reload") GameBench.SceneReload();
         if (which is "all" or "solver") GameBench.Solver();
+        if (which is "launch") return LaunchBench.Run();
+        if (which is "all")
+        {
+            // The launch figure needs a window; elsewhere "all" still runs the rest.
+            if (LaunchBench.HasDisplay) return LaunchBench.Run();
+            Console.WriteLine(LaunchBench.NoDisplayMessage);
+        }
         return 0;
     }
 }

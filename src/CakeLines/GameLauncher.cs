@@ -52,7 +52,7 @@ public static class GameLauncher
                     Console.Error.WriteLine($"CakeLines: could not start the scene '{scene}': {e.Message}");
                     return 1;
                 }
-                RunFrames(runtime, backend, options.Frames, bot);
+                RunFrames(runtime, backend, options.Frames, bot, options.ReportFirstFrame);
                 if (bot is { IsFinished: false } && options.Frames is { } limit) bot.StopAt(limit);
 
                 if (options.Screenshot is { } shot)
@@ -71,7 +71,10 @@ public static class GameLauncher
         }
     }
 
-    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames, Autoplay.AutoplayBot? bot)
+    /// <summary>The line <c>--report-first-frame</c> prints; the launch benchmark waits for it.</summary>
+    public const string FirstFrameLine = "first-frame";
+
+    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames, Autoplay.AutoplayBot? bot, bool reportFirstFrame)
     {
         int appliedRate = int.MinValue;
         for (int frame = 0; frames is null || frame < frames; frame++)
@@ -83,6 +86,11 @@ public static class GameLauncher
                 backend.SetTargetFrameRate(appliedRate);
             }
             runtime.Step();
+            if (frame == 0 && reportFirstFrame)
+            {
+                Console.Out.WriteLine(FirstFrameLine);
+                Console.Out.Flush();
+            }
         }
     }
 }
