@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Platform;
 
 namespace CakeLines.Bench;
 
 /// <summary>
 /// Launch to first presented frame: the game in its window against a bare Raylib-cs window of
-/// the same size, both built Release and started as their own executables, taken in turns.
+/// the same size, both published Release and started as their own executables, taken in turns.
 /// </summary>
 public static class LaunchBench
 {
@@ -72,11 +73,15 @@ public static class LaunchBench
         }
     }
 
-    /// <summary>Builds <paramref name="project"/> Release into <paramref name="output"/>; the path of its executable, or null.</summary>
+    /// <summary>
+    /// Publishes <paramref name="project"/> Release for this machine into <paramref name="output"/>, as
+    /// it would ship (framework-dependent, ahead-of-time compiled); the path of its executable, or null.
+    /// </summary>
     private static string? Build(string project, string output, string name)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "build", project, "-c", "Release", "-o", output, "-nologo", "-v", "q" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", output, "-nologo", "-v", "q" })
+            psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEnd();
