@@ -42,6 +42,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         _screen = new Surface(default, screenWidth, screenHeight, 0, false);
         _clipDepth = 0;
         _targetDepth = 0;
+        _textures.Prepare(list);
 
         RL.ClearBackground(Rgba8.Premultiplied(clear).ToRaylib());
         UseScreenSpace();

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Platform.Rendering;
 using Texture2D = Platform.Rendering.Texture2D;
 using RenderTexture = Platform.Rendering.RenderTexture;
 
@@ -8,7 +9,8 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// GPU textures for our textures, made on first use from the texture's source and again when
-/// its version changes. Pixels are stored premultiplied so smooth sampling leaves no dark fringes.
+/// its version changes. Pixels are stored premultiplied so smooth sampling leaves no dark fringes,
+/// and smooth textures carry mip levels made on the CPU with their pixels.
 /// Entries of textures nobody holds any more are unloaded now and then.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -17,6 +19,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _dead = new();
+    private readonly List<Texture2D> _pending = new();
+    private readonly HashSet<int> _pendingIds = new();
     private int _framesToSweep = SweepEveryFrames;
 
     public int Count => _entries.Count;
@@ -62,6 +66,61 @@ internal sealed unsafe class TextureCache : IDisposable
         _entries.Clear();
     }
 
+    /// <summary>
+    /// Makes the pixels of every texture the list draws that has none yet, several at once on
+    /// worker threads, and uploads them; the first frame of a scene then waits for its largest
+    /// picture instead of for all of them in a row.
+    /// </summary>
+    public void Prepare(DrawList list)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Texture is not { } texture || texture is RenderTexture || !TexturePixels.CanMake(texture)) continue;
+            if (_entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version) continue;
+            if (_pendingIds.Add(texture.Id)) _pending.Add(texture);
+        }
+        // One alone is made where it is drawn.
+        if (_pending.Count > 1)
+        {
+            var made = MakeAll(_pending);
+            for (int i = 0; i < _pending.Count; i++)
+            {
+                var texture = _pending[i];
+                if (_entries.Remove(texture.Id, out var old)) Unload(old);
+                _entries[texture.Id] = made[i] is { } pixels ? Upload(texture, pixels) : Make(texture);
+            }
+        }
+        _pending.Clear();
+        _pendingIds.Clear();
+    }
+
+    /// <summary>Pixels for each texture, largest first across the worker threads; null where making one failed there.</summary>
+    private static TexturePixels?[] MakeAll(List<Texture2D> textures)
+    {
+        var order = new int[textures.Count];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => (textures[b].Width * textures[b].Height).CompareTo(textures[a].Width * textures[a].Height));
+
+        var made = new TexturePixels?[textures.Count];
+        int next = -1;
+        void Work()
+        {
+            int k;
+            while ((k = Interlocked.Increment(ref next)) < order.Length)
+            {
+                // A painter that needs the game's thread fails here and is made again on it.
+                try { made[order[k]] = TexturePixels.Make(textures[order[k]]); }
+                catch (Exception) { made[order[k]] = null; }
+            }
+        }
+        var helpers = new Task[Math.Min(order.Length, Environment.ProcessorCount) - 1];
+        for (int i = 0; i < helpers.Length; i++) helpers[i] = Task.Run(Work);
+        Work();
+        Task.WaitAll(helpers);
+        return made;
+    }
+
     private static Entry Make(Texture2D texture)
     {
         var owner = new WeakReference<Texture2D>(texture);
@@ -75,21 +134,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
         try
         {
-            var image = LoadImage(texture);
-            var gpu = RL.LoadTextureFromImage(image);
-            RL.UnloadImage(image);
-            if (gpu.Id == 0) throw new InvalidOperationException("the GPU refused the texture");
-            if (texture.Smooth)
-            {
-                RL.GenTextureMipmaps(ref gpu);
-                RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            }
-            else
-            {
-                RL.SetTextureFilter(gpu, TextureFilter.Point);
-            }
-            RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-            return new Entry(owner, texture.Version, gpu.Id, default, false) { Texture = gpu };
+            return Upload(texture, TexturePixels.CanMake(texture) ? TexturePixels.Make(texture) : LoadFile(texture));
         }
         catch (Exception e)
         {
@@ -98,40 +143,49 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    /// <summary>An RGBA8 premultiplied image in raylib's memory, from whichever source the texture has.</summary>
-    private static Image LoadImage(Texture2D texture)
+    /// <summary>A PNG (or any picture raylib reads) as premultiplied pixels.</summary>
+    private static TexturePixels LoadFile(Texture2D texture)
     {
-        if (texture.Painter is { } painter)
+        if (texture.FilePath is not { } path) throw new InvalidOperationException("it has no file, SVG text or painter");
+        if (!File.Exists(path)) throw new FileNotFoundException($"no file '{path}'");
+        var image = RL.LoadImage(path);
+        if (image.Data == null) throw new InvalidDataException($"'{path}' is not an image raylib can read");
+        try
         {
-            var buffer = painter() ?? throw new InvalidOperationException("the painter returned nothing");
-            var image = FromBytes(buffer.Rgba, buffer.Width, buffer.Height);
-            RL.ImageAlphaPremultiply(ref image);
-            return image;
-        }
-        if (texture.SvgText is { } markup)
-            return FromBytes(SvgRasterizer.FromText(markup, texture.Width, texture.Height, texture.Name), texture.Width, texture.Height);
-        if (texture.FilePath is { } path)
-        {
-            if (!File.Exists(path)) throw new FileNotFoundException($"no file '{path}'");
-            if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
-                return FromBytes(SvgRasterizer.FromFile(path, texture.Width, texture.Height), texture.Width, texture.Height);
-            var image = RL.LoadImage(path);
-            if (image.Data == null) throw new InvalidDataException($"'{path}' is not an image raylib can read");
             RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             RL.ImageAlphaPremultiply(ref image);
-            return image;
+            var rgba = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+            return TexturePixels.From(rgba, image.Width, image.Height, texture.Smooth);
         }
-        throw new InvalidOperationException("it has no file, SVG text or painter");
+        finally
+        {
+            RL.UnloadImage(image);
+        }
     }
 
-    private static Image FromBytes(byte[] rgba, int width, int height)
+    /// <summary>Puts the pixels on the GPU with every mip level they carry.</summary>
+    private static Entry Upload(Texture2D texture, TexturePixels pixels)
     {
-        int size = width * height * 4;
-        if (rgba.Length < size) throw new ArgumentException("fewer pixels than its size");
-        // raylib frees image data with its own allocator, which is the C heap.
-        var data = NativeMemory.Alloc((nuint)size);
-        rgba.AsSpan(0, size).CopyTo(new Span<byte>(data, size));
-        return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var owner = new WeakReference<Texture2D>(texture);
+        try
+        {
+            // raylib frees image data with its own allocator, which is the C heap.
+            var data = NativeMemory.Alloc((nuint)pixels.Data.Length);
+            pixels.Data.AsSpan().CopyTo(new Span<byte>(data, pixels.Data.Length));
+            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var gpu = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            if (gpu.Id == 0) throw new InvalidOperationException("the GPU refused the texture");
+            RL.SetTextureFilter(gpu, !texture.Smooth ? TextureFilter.Point : pixels.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            RL.SetTextureWrap(gpu, TextureWrap.Clamp);
+            return new Entry(owner, texture.Version, gpu.Id, default, false) { Texture = gpu };
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Texture '{texture.Name}' could not be made: {e.Message}");
+            return new Entry(owner, texture.Version, 0, default, false);
+        }
     }
 
     private static void Unload(Entry entry)
