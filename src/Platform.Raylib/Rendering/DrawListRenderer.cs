@@ -149,7 +149,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         if (color.IsInvisible && shadow.IsInvisible) return;
         UseBlend(false);
 
-        var font = _fonts.Get(c.Font, c.FontSize);
+        var font = _fonts.GetForDrawing(c.Font, c.FontSize);
         _layout.Layout(c.Text, font, c.Wrap, c.Rect.Width);
         if (!shadow.IsInvisible)
         {

@@ -21,6 +21,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<int> _dead = new();
     private readonly List<Texture2D> _pending = new();
     private readonly HashSet<int> _pendingIds = new();
+    private readonly List<Texture2D> _toMake = new();
+    private readonly Dictionary<int, Ahead> _made = new();
     private int _framesToSweep = SweepEveryFrames;
 
     public int Count => _entries.Count;
@@ -50,6 +52,8 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (--_framesToSweep > 0) return;
         _framesToSweep = SweepEveryFrames;
+        // Pixels made ahead for a frame that was never shown.
+        _made.Clear();
         _dead.Clear();
         foreach (var (id, entry) in _entries)
             if (!entry.Owner.TryGetTarget(out _)) _dead.Add(id);
@@ -69,9 +73,49 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>
     /// Makes the pixels of every texture the list draws that has none yet, several at once on
     /// worker threads, and uploads them; the first frame of a scene then waits for its largest
-    /// picture instead of for all of them in a row.
+    /// picture instead of for all of them in a row. Render thread only.
     /// </summary>
     public void Prepare(DrawList list)
+    {
+        CollectPending(list);
+        if (_pending.Count == 0) return;
+        // What MakeAhead made is used; the rest is made now.
+        _toMake.Clear();
+        foreach (var texture in _pending)
+            if (!_made.TryGetValue(texture.Id, out var ahead) || ahead.Version != texture.Version) _toMake.Add(texture);
+        var made = _toMake.Count > 0 ? MakeAll(_toMake) : [];
+        foreach (var texture in _pending)
+        {
+            int k = _toMake.IndexOf(texture);
+            var pixels = k >= 0 ? made[k] : _made[texture.Id].Pixels;
+            _made.Remove(texture.Id);
+            if (_entries.Remove(texture.Id, out var old)) Unload(old);
+            // Pixels that could not be made on a worker are made again here, where a failure is reported.
+            _entries[texture.Id] = pixels is not null ? Upload(texture, pixels) : Make(texture);
+        }
+        _pending.Clear();
+        _pendingIds.Clear();
+        _toMake.Clear();
+    }
+
+    /// <summary>
+    /// Makes the pixels of the list's new textures without touching the GPU, for the frame a
+    /// backend keeps until its window is open; <see cref="Prepare"/> then only uploads them.
+    /// </summary>
+    public void MakeAhead(DrawList list)
+    {
+        CollectPending(list);
+        if (_pending.Count > 0)
+        {
+            var made = MakeAll(_pending);
+            for (int i = 0; i < _pending.Count; i++) _made[_pending[i].Id] = new Ahead(_pending[i].Version, made[i]);
+        }
+        _pending.Clear();
+        _pendingIds.Clear();
+    }
+
+    /// <summary>Textures of the list, each once, that have no GPU texture of their current version.</summary>
+    private void CollectPending(DrawList list)
     {
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
@@ -80,19 +124,6 @@ internal sealed unsafe class TextureCache : IDisposable
             if (_entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version) continue;
             if (_pendingIds.Add(texture.Id)) _pending.Add(texture);
         }
-        // One alone is made where it is drawn.
-        if (_pending.Count > 1)
-        {
-            var made = MakeAll(_pending);
-            for (int i = 0; i < _pending.Count; i++)
-            {
-                var texture = _pending[i];
-                if (_entries.Remove(texture.Id, out var old)) Unload(old);
-                _entries[texture.Id] = made[i] is { } pixels ? Upload(texture, pixels) : Make(texture);
-            }
-        }
-        _pending.Clear();
-        _pendingIds.Clear();
     }
 
     /// <summary>Pixels for each texture, largest first across the worker threads; null where making one failed there.</summary>
@@ -193,6 +224,9 @@ internal sealed unsafe class TextureCache : IDisposable
         if (entry.IsTarget) RL.UnloadRenderTexture(entry.Target);
         else if (entry.GpuId != 0) RL.UnloadTexture(entry.Texture);
     }
+
+    /// <summary>Pixels made ahead for one version of a texture; null when making them failed.</summary>
+    private readonly record struct Ahead(int Version, TexturePixels? Pixels);
 
     private sealed record Entry(WeakReference<Texture2D> Owner, int Version, uint GpuId, RenderTexture2D Target, bool IsTarget)
     {
