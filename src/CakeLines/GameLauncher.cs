@@ -12,7 +12,7 @@ public static class GameLauncher
     public const string FirstFrameLine = "first-frame";
 
     /// <summary>A runtime with its first scene loaded, or the exit code that stopped it.</summary>
-    private sealed record Started(Runtime Runtime, Autoplay.AutoplayBot? Bot, int ExitCode, bool SteppedFirstFrame);
+    private sealed record Started(Runtime Runtime, Autoplay.AutoplayBot? Bot, int ExitCode);
 
     public static int Run(LaunchOptions options)
     {
@@ -53,7 +53,7 @@ public static class GameLauncher
                     Console.Error.WriteLine($"CakeLines: could not open the window ({failure}); try --headless");
                     return 1;
                 }
-                if (started.SteppedFirstFrame) shown = window.ShowHeldFrame();
+                shown = window.StartDrawing();
             }
 
             var runtime = started.Runtime;
@@ -97,7 +97,7 @@ public static class GameLauncher
             if (!runtime.Scenes.IsRegistered(scene))
             {
                 Console.Error.WriteLine($"CakeLines: unknown scene '{scene}'; known: {string.Join(", ", runtime.Scenes.RegisteredScenes)}");
-                return new Started(runtime, null, 2, false);
+                return new Started(runtime, null, 2);
             }
             // The integration layer starts once per launch, after the first scene has woken.
             apps.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
@@ -110,11 +110,10 @@ public static class GameLauncher
             catch (Exception e) when (e is FileNotFoundException or Main.Level.LevelFormatException)
             {
                 Console.Error.WriteLine($"CakeLines: could not start the scene '{scene}': {e.Message}");
-                return new Started(runtime, bot, 1, false);
+                return new Started(runtime, bot, 1);
             }
-            bool step = stepFirstFrame && !runtime.App.QuitRequested;
-            if (step) runtime.Step();
-            return new Started(runtime, bot, 0, step);
+            if (stepFirstFrame && !runtime.App.QuitRequested) runtime.Step();
+            return new Started(runtime, bot, 0);
         }
         catch
         {

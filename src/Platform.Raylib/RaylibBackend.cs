@@ -10,11 +10,11 @@ namespace Platform.Raylib;
 /// titled "CakeLines", its pointer and keys, the sound device and PNG screenshots.
 /// </summary>
 /// <remarks>
-/// A backend made with <see cref="Unopened"/> opens its window later, in <see cref="Open"/>, on the
-/// thread that then draws. Until then another thread may load the game and step its first frame:
-/// the screen has the size asked for, there is no input, fonts are rasterised without their
-/// upload, and <see cref="Present"/> makes the frame's texture pixels and keeps the frame for
-/// <see cref="ShowHeldFrame"/>.
+/// A backend made with <see cref="Unopened"/> opens its window in <see cref="Open"/>, on the thread
+/// that will draw, while another thread loads the game and steps its first frame. Until that
+/// thread calls <see cref="StartDrawing"/> (after the other is done) the backend never touches
+/// the GPU: the screen has the size asked for, there is no input, fonts are rasterised without
+/// their upload, and <see cref="Present"/> makes the frame's texture pixels and keeps the frame.
 /// </remarks>
 public sealed class RaylibBackend : IPlatformBackend
 {
@@ -28,6 +28,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly int _width, _height;
     private readonly ManualResetEventSlim _openAttempted = new();
     private volatile bool _open;
+    // Frames are drawn: the window is open and the drawing thread has taken over.
+    private bool _live;
     private int? _frameRate;
     private RaylibAudioOutput? _audio;
     private DrawList? _lastFrame;
@@ -46,15 +48,17 @@ public sealed class RaylibBackend : IPlatformBackend
         _fonts = new FontCache(WaitForWindow);
         _renderer = new DrawListRenderer(_fonts);
         _measurer = new RaylibTextMeasurer(_fonts);
-        if (open) Open();
+        if (!open) return;
+        Open();
+        _live = true;
     }
 
-    /// <summary>A backend whose window opens when <see cref="Open"/> is called, so the game can load meanwhile.</summary>
+    /// <summary>A backend whose window opens in <see cref="Open"/> and draws from <see cref="StartDrawing"/> on, so the game can load meanwhile.</summary>
     public static RaylibBackend Unopened(int width = 540, int height = 960) => new(width, height, open: false);
 
     public bool IsOpen => _open;
 
-    /// <summary>Opens the window; the calling thread becomes the one that draws.</summary>
+    /// <summary>Opens the window; call it on the thread that will draw.</summary>
     public void Open()
     {
         if (_open) return;
@@ -66,7 +70,6 @@ public sealed class RaylibBackend : IPlatformBackend
             RL.SetWindowMinSize(Math.Min(_width, 270), Math.Min(_height, 480));
             // Escape belongs to the game; only the window's close button ends the run.
             RL.SetExitKey(KeyboardKey.Null);
-            if (_frameRate is { } fps) RL.SetTargetFPS(fps);
             _open = true;
         }
         finally
@@ -76,24 +79,30 @@ public sealed class RaylibBackend : IPlatformBackend
     }
 
     /// <summary>
-    /// Shows the frame presented before the window opened, if it was laid out for the size the
-    /// window really has (a high-DPI screen may give more pixels than asked for); false when
-    /// nothing was shown and the next frame is the first on screen.
+    /// From now on frames are drawn, on the calling thread (the one that opened the window); call
+    /// it once the thread that stepped the first frame is done. Shows the frame presented so far if
+    /// it was laid out for the size the window really has (a high-DPI screen may give more pixels
+    /// than asked for); false when nothing was shown and the next frame is the first on screen.
     /// </summary>
-    public bool ShowHeldFrame()
+    public bool StartDrawing()
     {
+        if (_live) return false;
+        if (!_open) throw new InvalidOperationException("The window is not open.");
+        _live = true;
         var frame = _heldFrame;
         _heldFrame = null;
-        if (frame is null || !_open || ScreenWidth != _width || ScreenHeight != _height) return false;
-        Present(frame);
-        return true;
+        bool show = frame is not null && ScreenWidth == _width && ScreenHeight == _height;
+        if (show) Present(frame!);
+        // Only now: pacing would otherwise hold the first frame back.
+        if (_frameRate is { } fps) RL.SetTargetFPS(fps);
+        return show;
     }
 
     public string Name => "raylib";
     public bool HasGraphics => true;
-    public int ScreenWidth => _open ? RL.GetRenderWidth() : _width;
-    public int ScreenHeight => _open ? RL.GetRenderHeight() : _height;
-    public bool CloseRequested => _open && !_disposed && RL.WindowShouldClose();
+    public int ScreenWidth => _live ? RL.GetRenderWidth() : _width;
+    public int ScreenHeight => _live ? RL.GetRenderHeight() : _height;
+    public bool CloseRequested => _live && !_disposed && RL.WindowShouldClose();
 
     /// <summary>Colour behind everything the draw list paints.</summary>
     public Color ClearColor { get; set; } = Color.Black;
@@ -107,21 +116,21 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         _audio ??= new RaylibAudioOutput();
         _audio.Tick();
-        if (!_open) return 0.0;
+        if (!_live) return 0.0;
         double dt = RL.GetFrameTime();
         return double.IsFinite(dt) ? Math.Clamp(dt, 0.0, MaxFrameSeconds) : 0.0;
     }
 
     public void PollEvents(List<InputEvent> into)
     {
-        if (_open) _input.Poll(into);
+        if (_live) _input.Poll(into);
     }
 
     public void Present(DrawList frame)
     {
-        if (!_open)
+        if (!_live)
         {
-            // No GPU yet: make what the frame needs on the CPU, and keep it to show.
+            // No GPU here: make what the frame needs on the CPU, and keep it to show.
             _renderer.Textures.MakeAhead(frame);
             _heldFrame = frame;
             return;
@@ -135,7 +144,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public void SetTargetFrameRate(int fps)
     {
         _frameRate = fps;
-        if (_open) RL.SetTargetFPS(fps);
+        if (_live) RL.SetTargetFPS(fps);
     }
 
     /// <summary>
@@ -144,7 +153,7 @@ public sealed class RaylibBackend : IPlatformBackend
     /// </summary>
     public bool SaveScreenshot(string path)
     {
-        if (_disposed || !_open || _lastFrame is null) return false;
+        if (_disposed || !_live || _lastFrame is null) return false;
         _renderer.Draw(_lastFrame, ScreenWidth, ScreenHeight, ClearColor);
         var image = RL.LoadImageFromScreen();
         try
@@ -173,6 +182,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _fonts.Dispose();
         if (_open) RL.CloseWindow();
         _open = false;
+        _live = false;
         _openAttempted.Dispose();
     }
 
