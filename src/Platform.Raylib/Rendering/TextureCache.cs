@@ -83,7 +83,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _toMake.Clear();
         foreach (var texture in _pending)
             if (!_made.TryGetValue(texture.Id, out var ahead) || ahead.Version != texture.Version) _toMake.Add(texture);
-        var made = _toMake.Count > 0 ? MakeAll(_toMake) : [];
+        var made = _toMake.Count > 0 ? PixelBatch.Make(_toMake, Environment.ProcessorCount) : [];
         foreach (var texture in _pending)
         {
             int k = _toMake.IndexOf(texture);
@@ -107,7 +107,7 @@ internal sealed unsafe class TextureCache : IDisposable
         CollectPending(list);
         if (_pending.Count > 0)
         {
-            var made = MakeAll(_pending);
+            var made = PixelBatch.Make(_pending, Environment.ProcessorCount);
             for (int i = 0; i < _pending.Count; i++) _made[_pending[i].Id] = new Ahead(_pending[i].Version, made[i]);
         }
         _pending.Clear();
@@ -124,32 +124,6 @@ internal sealed unsafe class TextureCache : IDisposable
             if (_entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version) continue;
             if (_pendingIds.Add(texture.Id)) _pending.Add(texture);
         }
-    }
-
-    /// <summary>Pixels for each texture, largest first across the worker threads; null where making one failed there.</summary>
-    private static TexturePixels?[] MakeAll(List<Texture2D> textures)
-    {
-        var order = new int[textures.Count];
-        for (int i = 0; i < order.Length; i++) order[i] = i;
-        Array.Sort(order, (a, b) => (textures[b].Width * textures[b].Height).CompareTo(textures[a].Width * textures[a].Height));
-
-        var made = new TexturePixels?[textures.Count];
-        int next = -1;
-        void Work()
-        {
-            int k;
-            while ((k = Interlocked.Increment(ref next)) < order.Length)
-            {
-                // A painter that needs the game's thread fails here and is made again on it.
-                try { made[order[k]] = TexturePixels.Make(textures[order[k]]); }
-                catch (Exception) { made[order[k]] = null; }
-            }
-        }
-        var helpers = new Task[Math.Min(order.Length, Environment.ProcessorCount) - 1];
-        for (int i = 0; i < helpers.Length; i++) helpers[i] = Task.Run(Work);
-        Work();
-        Task.WaitAll(helpers);
-        return made;
     }
 
     private static Entry Make(Texture2D texture)

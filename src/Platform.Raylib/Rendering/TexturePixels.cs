@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Texture2D = Platform.Rendering.Texture2D;
 
 namespace Platform.Raylib;
@@ -26,6 +27,7 @@ internal sealed class TexturePixels
     /// <summary>True for the sources made here; PNG files go through raylib's loader on the render thread.</summary>
     public static bool CanMake(Texture2D texture) =>
         texture.Painter is not null
+        || texture.RowPainter is not null
         || texture.SvgText is not null
         || texture.FilePath?.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) == true;
 
@@ -36,12 +38,18 @@ internal sealed class TexturePixels
         if (texture.Painter is { } painter)
         {
             var buffer = painter() ?? throw new InvalidOperationException("the painter returned nothing");
-            if (buffer.Width != texture.Width || buffer.Height != texture.Height)
-                throw new InvalidOperationException($"the painter made {buffer.Width}x{buffer.Height} pixels");
-            rgba = (byte[])buffer.Rgba.Clone();
-            Premultiply(rgba);
+            // The painter may hand out a buffer it keeps.
+            var copy = new PixelBuffer(buffer.Width, buffer.Height);
+            buffer.Rgba.AsSpan(0, Math.Min(buffer.Rgba.Length, copy.Rgba.Length)).CopyTo(copy.Rgba);
+            return FromPainted(copy, texture);
         }
-        else if (texture.SvgText is { } markup)
+        if (texture.RowPainter is { } rows)
+        {
+            var buffer = new PixelBuffer(texture.Width, texture.Height);
+            rows(buffer, 0, texture.Height);
+            return FromPainted(buffer, texture);
+        }
+        if (texture.SvgText is { } markup)
         {
             rgba = SvgRasterizer.FromText(markup, texture.Width, texture.Height, texture.Name);
         }
@@ -55,6 +63,15 @@ internal sealed class TexturePixels
             throw new InvalidOperationException("it has no painter or SVG");
         }
         return From(rgba, texture.Width, texture.Height, texture.Smooth);
+    }
+
+    /// <summary>A painted buffer (straight alpha, ours to change) as the texture's pixels.</summary>
+    public static TexturePixels FromPainted(PixelBuffer buffer, Texture2D texture)
+    {
+        if (buffer.Width != texture.Width || buffer.Height != texture.Height)
+            throw new InvalidOperationException($"the painter made {buffer.Width}x{buffer.Height} pixels");
+        Premultiply(buffer.Rgba);
+        return From(buffer.Rgba, texture.Width, texture.Height, texture.Smooth);
     }
 
     /// <summary>Wraps premultiplied pixels, adding the mip levels when <paramref name="mipmaps"/> is set.</summary>
