@@ -39,20 +39,24 @@ public static class GameLauncher
             }
             else
             {
-                // Opening the window takes a while: meanwhile another thread loads the scene and
-                // steps its first frame, which the window shows as soon as it is open.
-                var starting = Task.Run(() => Start(backend, options, stepFirstFrame: true));
+                // Opening the window takes a while: meanwhile a thread of its own (so the runtime it
+                // makes current does not linger on a pool thread) loads the scene and steps its
+                // first frame, which the window shows as soon as it is open.
+                var starting = Task.Factory.StartNew(() => Start(backend, options, stepFirstFrame: true),
+                    CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
                 string? failure = null;
                 try { window.Open(); }
                 catch (Exception e) { failure = e.Message; }
-                started = starting.GetAwaiter().GetResult();
-                started.Runtime.MakeCurrent();
                 if (failure is not null)
                 {
-                    started.Runtime.Dispose();
+                    // Whatever the loading thread ran into, the missing window is what to report.
+                    try { starting.GetAwaiter().GetResult().Runtime.Dispose(); }
+                    catch (Exception) { }
                     Console.Error.WriteLine($"CakeLines: could not open the window ({failure}); try --headless");
                     return 1;
                 }
+                started = starting.GetAwaiter().GetResult();
+                started.Runtime.MakeCurrent();
                 shown = window.StartDrawing();
             }
 
