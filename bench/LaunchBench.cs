@@ -61,8 +61,8 @@ public static class LaunchBench
 
             double bareMedian = Median(bareMs), gameMedian = Median(gameMs), ratio = gameMedian / bareMedian;
             Console.WriteLine($"launch to first presented frame (540x960 window, {Rounds} rounds each, taken in turns)");
-            Console.WriteLine($"  bare Raylib-cs window: median {bareMedian:0} ms (min {bareMs.Min():0}, max {bareMs.Max():0})");
-            Console.WriteLine($"  game, Main scene:      median {gameMedian:0} ms (min {gameMs.Min():0}, max {gameMs.Max():0})");
+            Console.WriteLine($"  bare Raylib-cs window:         median {bareMedian:0} ms (min {bareMs.Min():0}, max {bareMs.Max():0})");
+            Console.WriteLine($"  game, Main scene, new player: median {gameMedian:0} ms (min {gameMs.Min():0}, max {gameMs.Max():0})");
             Console.WriteLine($"  ratio game/bare: {ratio:0.00}  target <= {TargetRatio}  [{(ratio <= TargetRatio ? "ok" : "OVER")}]");
             return 0;
         }

@@ -56,8 +56,6 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>A backend whose window opens in <see cref="Open"/> and draws from <see cref="StartDrawing"/> on, so the game can load meanwhile.</summary>
     public static RaylibBackend Unopened(int width = 540, int height = 960) => new(width, height, open: false);
 
-    public bool IsOpen => _open;
-
     /// <summary>Opens the window; call it on the thread that will draw.</summary>
     public void Open()
     {
