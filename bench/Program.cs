@@ -10,6 +10,13 @@ public static class Program
         if (which is "all" or "main-frame") MainFrameBench.Run();
         if (which is "all" or "solver") SolverBench.Run();
         if (which is "all" or "autoplay") AutoplayBench.Run();
+        if (which is "launch") return LaunchBench.Run();
+        if (which is "all")
+        {
+            // The launch figure needs a window; elsewhere "all" still runs the rest.
+            if (LaunchBench.HasDisplay) return LaunchBench.Run();
+            Console.WriteLine(LaunchBench.NoDisplayMessage);
+        }
         return 0;
     }
 }

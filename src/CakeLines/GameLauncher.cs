@@ -1,18 +1,26 @@
 using CakeLines.CommandLine;
 using Platform;
 using Platform.Headless;
+using Platform.Raylib;
 
 namespace CakeLines;
 
 /// <summary>Builds the runtime the options ask for and runs frames until the window closes or the frame budget ends.</summary>
 public static class GameLauncher
 {
+    /// <summary>The line <c>--report-first-frame</c> prints; the launch benchmark waits for it.</summary>
+    public const string FirstFrameLine = "first-frame";
+
+    /// <summary>A runtime with its first scene loaded, or the exit code that stopped it.</summary>
+    private sealed record Started(Runtime Runtime, Autoplay.AutoplayBot? Bot, int ExitCode);
+
     public static int Run(LaunchOptions options)
     {
         IPlatformBackend backend;
+        RaylibBackend? window = null;
         try
         {
-            backend = options.Headless ? new HeadlessBackend() : WindowBackend.Create(options.Width, options.Height);
+            backend = options.Headless ? new HeadlessBackend() : window = WindowBackend.CreateUnopened(options.Width, options.Height);
             if (options.Autoplay is not null) backend = Autoplay.AutoplayRun.Wrap(backend);
         }
         catch (Exception e) when (!options.Headless)
@@ -23,36 +31,41 @@ public static class GameLauncher
 
         using (backend)
         {
-            var runtime = new Runtime(backend, new RuntimeOptions
+            Started started;
+            bool shown = false;
+            if (window is null)
             {
-                ContentRoot = ContentLocator.Find(),
-                PersistentDataPath = options.DataDir is { } dir ? Path.GetFullPath(dir) : RuntimeOptions.DefaultPersistentDataPath(),
-                Seed = options.Seed,
-                Version = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
-            });
-            using (runtime)
+                started = Start(backend, options, stepFirstFrame: false);
+            }
+            else
             {
-                var main = SceneCatalog.RegisterAll(runtime, options);
-                var scene = options.Scene.Length > 0 ? options.Scene : SceneCatalog.DefaultScene(runtime);
-                if (!runtime.Scenes.IsRegistered(scene))
+                // Opening the window takes a while: meanwhile a thread of its own (so the runtime it
+                // makes current does not linger on a pool thread) loads the scene and steps its
+                // first frame, which the window shows as soon as it is open.
+                var starting = Task.Factory.StartNew(() => Start(backend, options, stepFirstFrame: true),
+                    CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+                string? failure = null;
+                try { window.Open(); }
+                catch (Exception e) { failure = e.Message; }
+                if (failure is not null)
                 {
-                    Console.Error.WriteLine($"CakeLines: unknown scene '{scene}'; known: {string.Join(", ", runtime.Scenes.RegisteredScenes)}");
-                    return 2;
-                }
-                // The integration layer starts once per launch, after the first scene has woken.
-                apps.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
-                var bot = options.Autoplay is { } levels ? Autoplay.AutoplayRun.Start(runtime, main, levels, Console.Out) : null;
-                if (bot is not null && options.ReportHeap) bot.Heap = new Autoplay.HeapReport();
-                try
-                {
-                    runtime.Scenes.LoadSceneNow(scene);
-                }
-                catch (Exception e) when (e is FileNotFoundException or Main.Level.LevelFormatException)
-                {
-                    Console.Error.WriteLine($"CakeLines: could not start the scene '{scene}': {e.Message}");
+                    // Whatever the loading thread ran into, the missing window is what to report.
+                    try { starting.GetAwaiter().GetResult().Runtime.Dispose(); }
+                    catch (Exception) { }
+                    Console.Error.WriteLine($"CakeLines: could not open the window ({failure}); try --headless");
                     return 1;
                 }
-                RunFrames(runtime, backend, options.Frames, bot);
+                started = starting.GetAwaiter().GetResult();
+                started.Runtime.MakeCurrent();
+                shown = window.StartDrawing();
+            }
+
+            var runtime = started.Runtime;
+            using (runtime)
+            {
+                if (started.ExitCode != 0) return started.ExitCode;
+                var bot = started.Bot;
+                RunFrames(runtime, backend, options.Frames, bot, options.ReportFirstFrame, shown);
                 if (bot is { IsFinished: false } && options.Frames is { } limit) bot.StopAt(limit);
 
                 if (options.Screenshot is { } shot)
@@ -71,10 +84,55 @@ public static class GameLauncher
         }
     }
 
-    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames, Autoplay.AutoplayBot? bot)
+    /// <summary>Makes the runtime and loads the first scene; with <paramref name="stepFirstFrame"/> also runs its first frame.</summary>
+    private static Started Start(IPlatformBackend backend, LaunchOptions options, bool stepFirstFrame)
     {
+        var runtime = new Runtime(backend, new RuntimeOptions
+        {
+            ContentRoot = ContentLocator.Find(),
+            PersistentDataPath = options.DataDir is { } dir ? Path.GetFullPath(dir) : RuntimeOptions.DefaultPersistentDataPath(),
+            Seed = options.Seed,
+            Version = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
+        });
+        try
+        {
+            var main = SceneCatalog.RegisterAll(runtime, options);
+            var scene = options.Scene.Length > 0 ? options.Scene : SceneCatalog.DefaultScene(runtime);
+            if (!runtime.Scenes.IsRegistered(scene))
+            {
+                Console.Error.WriteLine($"CakeLines: unknown scene '{scene}'; known: {string.Join(", ", runtime.Scenes.RegisteredScenes)}");
+                return new Started(runtime, null, 2);
+            }
+            // The integration layer starts once per launch, after the first scene has woken.
+            apps.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
+            var bot = options.Autoplay is { } levels ? Autoplay.AutoplayRun.Start(runtime, main, levels, Console.Out) : null;
+            if (bot is not null && options.ReportHeap) bot.Heap = new Autoplay.HeapReport();
+            try
+            {
+                runtime.Scenes.LoadSceneNow(scene);
+            }
+            catch (Exception e) when (e is FileNotFoundException or Main.Level.LevelFormatException)
+            {
+                Console.Error.WriteLine($"CakeLines: could not start the scene '{scene}': {e.Message}");
+                return new Started(runtime, bot, 1);
+            }
+            if (stepFirstFrame && !runtime.App.QuitRequested) runtime.Step();
+            return new Started(runtime, bot, 0);
+        }
+        catch
+        {
+            runtime.Dispose();
+            throw;
+        }
+    }
+
+    /// <param name="firstShown">The first frame was already stepped and shown, so it counts as the first of the budget.</param>
+    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames, Autoplay.AutoplayBot? bot, bool reportFirstFrame, bool firstShown)
+    {
+        if (firstShown && reportFirstFrame) ReportFirstFrame();
+        bool shown = firstShown;
         int appliedRate = int.MinValue;
-        for (int frame = 0; frames is null || frame < frames; frame++)
+        for (int frame = firstShown ? 1 : 0; frames is null || frame < frames; frame++)
         {
             if (backend.CloseRequested || runtime.App.QuitRequested || bot is { IsFinished: true }) break;
             if (runtime.Time.TargetFrameRate != appliedRate)
@@ -83,6 +141,17 @@ public static class GameLauncher
                 backend.SetTargetFrameRate(appliedRate);
             }
             runtime.Step();
+            if (!shown)
+            {
+                shown = true;
+                if (reportFirstFrame) ReportFirstFrame();
+            }
         }
+    }
+
+    private static void ReportFirstFrame()
+    {
+        Console.Out.WriteLine(FirstFrameLine);
+        Console.Out.Flush();
     }
 }

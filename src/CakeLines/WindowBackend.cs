@@ -1,9 +1,9 @@
-using Platform;
 using Platform.Raylib;
 
 namespace CakeLines;
 
 internal static class WindowBackend
 {
-    public static IPlatformBackend Create(int width, int height) => new RaylibBackend(width, height);
+    /// <summary>The window backend, its window not open yet: the launcher opens it while the game loads.</summary>
+    public static RaylibBackend CreateUnopened(int width, int height) => RaylibBackend.Unopened(width, height);
 }

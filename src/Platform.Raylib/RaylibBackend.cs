@@ -9,38 +9,98 @@ namespace Platform.Raylib;
 /// The game in a real window: a resizable, high-DPI, 4x multisampled, vsynced raylib window
 /// titled "CakeLines", its pointer and keys, the sound device and PNG screenshots.
 /// </summary>
+/// <remarks>
+/// A backend made with <see cref="Unopened"/> opens its window in <see cref="Open"/>, on the thread
+/// that will draw, while another thread loads the game and steps its first frame. Until that
+/// thread calls <see cref="StartDrawing"/> (after the other is done) the backend never touches
+/// the GPU: the screen has the size asked for, there is no input, fonts are rasterised without
+/// their upload, and <see cref="Present"/> makes the frame's texture pixels and keeps the frame.
+/// </remarks>
 public sealed class RaylibBackend : IPlatformBackend
 {
     public const string Title = "CakeLines";
     public const double MaxFrameSeconds = 0.25;
 
     private readonly RaylibInput _input = new();
-    private readonly FontCache _fonts = new();
+    private readonly FontCache _fonts;
     private readonly DrawListRenderer _renderer;
     private readonly RaylibTextMeasurer _measurer;
+    private readonly int _width, _height;
+    private readonly ManualResetEventSlim _openAttempted = new();
+    private volatile bool _open;
+    // Frames are drawn: the window is open and the drawing thread has taken over.
+    private bool _live;
+    private int? _frameRate;
     private RaylibAudioOutput? _audio;
     private DrawList? _lastFrame;
+    private DrawList? _heldFrame;
     private bool _disposed;
 
-    public RaylibBackend(int width = 540, int height = 960)
+    /// <summary>Opens the window now.</summary>
+    public RaylibBackend(int width = 540, int height = 960) : this(width, height, open: true) { }
+
+    private RaylibBackend(int width, int height, bool open)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "The window needs a positive size.");
+        _width = width;
+        _height = height;
         RaylibLog.Install();
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        RL.InitWindow(width, height, Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        RL.SetWindowMinSize(Math.Min(width, 270), Math.Min(height, 480));
-        // Escape belongs to the game; only the window's close button ends the run.
-        RL.SetExitKey(KeyboardKey.Null);
+        _fonts = new FontCache(WaitForWindow);
         _renderer = new DrawListRenderer(_fonts);
         _measurer = new RaylibTextMeasurer(_fonts);
+        if (!open) return;
+        Open();
+        _live = true;
+    }
+
+    /// <summary>A backend whose window opens in <see cref="Open"/> and draws from <see cref="StartDrawing"/> on, so the game can load meanwhile.</summary>
+    public static RaylibBackend Unopened(int width = 540, int height = 960) => new(width, height, open: false);
+
+    /// <summary>Opens the window; call it on the thread that will draw.</summary>
+    public void Open()
+    {
+        if (_open) return;
+        try
+        {
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            RL.InitWindow(_width, _height, Title);
+            if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            RL.SetWindowMinSize(Math.Min(_width, 270), Math.Min(_height, 480));
+            // Escape belongs to the game; only the window's close button ends the run.
+            RL.SetExitKey(KeyboardKey.Null);
+            _open = true;
+        }
+        finally
+        {
+            _openAttempted.Set();
+        }
+    }
+
+    /// <summary>
+    /// From now on frames are drawn, on the calling thread (the one that opened the window); call
+    /// it once the thread that stepped the first frame is done. Shows the frame presented so far if
+    /// it was laid out for the size the window really has (a high-DPI screen may give more pixels
+    /// than asked for); false when nothing was shown and the next frame is the first on screen.
+    /// </summary>
+    public bool StartDrawing()
+    {
+        if (_live) return false;
+        if (!_open) throw new InvalidOperationException("The window is not open.");
+        _live = true;
+        var frame = _heldFrame;
+        _heldFrame = null;
+        bool show = frame is not null && ScreenWidth == _width && ScreenHeight == _height;
+        if (show) Present(frame!);
+        // Only now: pacing would otherwise hold the first frame back.
+        if (_frameRate is { } fps) RL.SetTargetFPS(fps);
+        return show;
     }
 
     public string Name => "raylib";
     public bool HasGraphics => true;
-    public int ScreenWidth => RL.GetRenderWidth();
-    public int ScreenHeight => RL.GetRenderHeight();
-    public bool CloseRequested => !_disposed && RL.WindowShouldClose();
+    public int ScreenWidth => _live ? RL.GetRenderWidth() : _width;
+    public int ScreenHeight => _live ? RL.GetRenderHeight() : _height;
+    public bool CloseRequested => _live && !_disposed && RL.WindowShouldClose();
 
     /// <summary>Colour behind everything the draw list paints.</summary>
     public Color ClearColor { get; set; } = Color.Black;
@@ -54,21 +114,36 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         _audio ??= new RaylibAudioOutput();
         _audio.Tick();
+        if (!_live) return 0.0;
         double dt = RL.GetFrameTime();
         return double.IsFinite(dt) ? Math.Clamp(dt, 0.0, MaxFrameSeconds) : 0.0;
     }
 
-    public void PollEvents(List<InputEvent> into) => _input.Poll(into);
+    public void PollEvents(List<InputEvent> into)
+    {
+        if (_live) _input.Poll(into);
+    }
 
     public void Present(DrawList frame)
     {
+        if (!_live)
+        {
+            // No GPU here: make what the frame needs on the CPU, and keep it to show.
+            _renderer.Textures.MakeAhead(frame);
+            _heldFrame = frame;
+            return;
+        }
         _lastFrame = frame;
         RL.BeginDrawing();
         _renderer.Draw(frame, ScreenWidth, ScreenHeight, ClearColor);
         RL.EndDrawing();
     }
 
-    public void SetTargetFrameRate(int fps) => RL.SetTargetFPS(fps);
+    public void SetTargetFrameRate(int fps)
+    {
+        _frameRate = fps;
+        if (_live) RL.SetTargetFPS(fps);
+    }
 
     /// <summary>
     /// Draws the last presented list again into the back buffer, without showing it, and writes
@@ -76,7 +151,7 @@ public sealed class RaylibBackend : IPlatformBackend
     /// </summary>
     public bool SaveScreenshot(string path)
     {
-        if (_disposed || _lastFrame is null) return false;
+        if (_disposed || !_live || _lastFrame is null) return false;
         _renderer.Draw(_lastFrame, ScreenWidth, ScreenHeight, ClearColor);
         var image = RL.LoadImageFromScreen();
         try
@@ -103,7 +178,18 @@ public sealed class RaylibBackend : IPlatformBackend
         _audio?.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
-        RL.CloseWindow();
+        if (_open) RL.CloseWindow();
+        _open = false;
+        _live = false;
+        _openAttempted.Dispose();
+    }
+
+    // The built-in font is made with the window; another thread may be opening it right now.
+    private void WaitForWindow()
+    {
+        if (_open) return;
+        _openAttempted.Wait();
+        if (!_open) throw new InvalidOperationException("The window is not open, so there is no built-in font.");
     }
 
     // LoadImageFromScreen sizes the image by the window's logical size; read the whole framebuffer.

@@ -21,6 +21,8 @@ public class OptionsParserTests
         Assert.Null(OptionsParser.Parse([]).Autoplay);
         Assert.True(OptionsParser.Parse(["--autoplay", "3", "--report-heap"]).ReportHeap);
         Assert.False(OptionsParser.Parse(["--autoplay", "3"]).ReportHeap);
+        Assert.True(OptionsParser.Parse(["--report-first-frame"]).ReportFirstFrame);
+        Assert.False(OptionsParser.Parse([]).ReportFirstFrame);
     }
 
     [Theory]
@@ -82,6 +84,29 @@ public class OptionsParserTests
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
         if (exitCode != 0) Assert.Contains($"There is no level {level}", err.ToString());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "3", "--report-first-frame" }, 1)]
+    [InlineData(new[] { "--frames", "1", "--report-first-frame" }, 1)]
+    [InlineData(new[] { "--frames", "3" }, 0)]
+    public void The_first_frame_is_reported_once_on_stdout_only_when_asked(string[] args, int lines)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cakelines-cli-" + Guid.NewGuid().ToString("N"));
+        var output = new StringWriter();
+        var saved = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Program.Main(["--headless", "--scene", "showcase", "--data-dir", dir, .. args]));
+        }
+        finally
+        {
+            Console.SetOut(saved);
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+        var printed = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Equal(lines, printed.Count(l => l == GameLauncher.FirstFrameLine));
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     public int? Autoplay { get; init; }
     /// <summary>With autoplay, print the managed heap after levels 100 and 1000.</summary>
     public bool ReportHeap { get; init; }
+    /// <summary>Print "first-frame" on stdout once the first frame is presented, for launch timing.</summary>
+    public bool ReportFirstFrame { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }

@@ -7,18 +7,19 @@ public static class OptionsParser
     public const string Usage = """
         usage: CakeLines [options]
 
-          --headless          no window and no sound; fixed 1/30 s frames as fast as possible
-          --frames N          stop after N frames
-          --seed N            seed of the shared random source
-          --data-dir DIR      folder for saved progress (default: the user's application-data folder)
-          --screenshot FILE   with --frames, write the last frame as PNG (window only)
-          --autoplay N        a bot plays N levels through the pointer, one line per level, then the run ends
-          --report-heap       with --autoplay, print the managed heap and the registry's share of it after
-                              levels 100 and 1000 and the last level, and whether it grew over 10%
-          --scene NAME        start in the named scene (e.g. showcase, board, level)
-          --level N           the level a level scene shows (e.g. --scene level --level 3; default 1)
-          --size WxH          window size in pixels (default 540x960)
-          --help              show this text
+          --headless            no window and no sound; fixed 1/30 s frames as fast as possible
+          --frames N            stop after N frames
+          --seed N              seed of the shared random source
+          --data-dir DIR        folder for saved progress (default: the user's application-data folder)
+          --screenshot FILE     with --frames, write the last frame as PNG (window only)
+          --autoplay N          a bot plays N levels through the pointer, one line per level, then the run ends
+          --report-heap         with --autoplay, print the managed heap and the registry's share of it after
+                                levels 100 and 1000 and the last level, and whether it grew over 10%
+          --report-first-frame  print the line "first-frame" on stdout once the first frame is shown
+          --scene NAME          start in the named scene (e.g. showcase, board, level)
+          --level N             the level a level scene shows (e.g. --scene level --level 3; default 1)
+          --size WxH            window size in pixels (default 540x960)
+          --help                show this text
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -36,6 +37,7 @@ public static class OptionsParser
                 case "--data-dir": o = o with { DataDir = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--report-heap": o = o with { ReportHeap = true }; break;
+                case "--report-first-frame": o = o with { ReportFirstFrame = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--level": o = o with { Level = PositiveInt(a, Value(args, ref i)) }; break;
                 case "--autoplay": o = o with { Autoplay = PositiveInt(a, Value(args, ref i)) }; break;

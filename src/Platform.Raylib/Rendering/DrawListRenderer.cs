@@ -42,6 +42,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         _screen = new Surface(default, screenWidth, screenHeight, 0, false);
         _clipDepth = 0;
         _targetDepth = 0;
+        _textures.Prepare(list);
 
         RL.ClearBackground(Rgba8.Premultiplied(clear).ToRaylib());
         UseScreenSpace();
@@ -148,7 +149,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         if (color.IsInvisible && shadow.IsInvisible) return;
         UseBlend(false);
 
-        var font = _fonts.Get(c.Font, c.FontSize);
+        var font = _fonts.GetForDrawing(c.Font, c.FontSize);
         _layout.Layout(c.Text, font, c.Wrap, c.Rect.Width);
         if (!shadow.IsInvisible)
         {

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Platform.Rendering;
 using Texture2D = Platform.Rendering.Texture2D;
 using RenderTexture = Platform.Rendering.RenderTexture;
 
@@ -8,7 +9,8 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// GPU textures for our textures, made on first use from the texture's source and again when
-/// its version changes. Pixels are stored premultiplied so smooth sampling leaves no dark fringes.
+/// its version changes. Pixels are stored premultiplied so smooth sampling leaves no dark fringes,
+/// and smooth textures carry mip levels made on the CPU with their pixels.
 /// Entries of textures nobody holds any more are unloaded now and then.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -17,6 +19,10 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _dead = new();
+    private readonly List<Texture2D> _pending = new();
+    private readonly HashSet<int> _pendingIds = new();
+    private readonly List<Texture2D> _toMake = new();
+    private readonly Dictionary<int, Ahead> _made = new();
     private int _framesToSweep = SweepEveryFrames;
 
     public int Count => _entries.Count;
@@ -46,6 +52,8 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (--_framesToSweep > 0) return;
         _framesToSweep = SweepEveryFrames;
+        // Pixels made ahead for a frame that was never shown.
+        _made.Clear();
         _dead.Clear();
         foreach (var (id, entry) in _entries)
             if (!entry.Owner.TryGetTarget(out _)) _dead.Add(id);
@@ -62,6 +70,62 @@ internal sealed unsafe class TextureCache : IDisposable
         _entries.Clear();
     }
 
+    /// <summary>
+    /// Makes the pixels of every texture the list draws that has none yet, several at once on
+    /// worker threads, and uploads them; the first frame of a scene then waits for its largest
+    /// picture instead of for all of them in a row. Render thread only.
+    /// </summary>
+    public void Prepare(DrawList list)
+    {
+        CollectPending(list);
+        if (_pending.Count == 0) return;
+        // What MakeAhead made is used; the rest is made now.
+        _toMake.Clear();
+        foreach (var texture in _pending)
+            if (!_made.TryGetValue(texture.Id, out var ahead) || ahead.Version != texture.Version) _toMake.Add(texture);
+        var made = _toMake.Count > 0 ? PixelBatch.Make(_toMake, Environment.ProcessorCount) : [];
+        foreach (var texture in _pending)
+        {
+            int k = _toMake.IndexOf(texture);
+            var pixels = k >= 0 ? made[k] : _made[texture.Id].Pixels;
+            _made.Remove(texture.Id);
+            if (_entries.Remove(texture.Id, out var old)) Unload(old);
+            // Pixels that could not be made on a worker are made again here, where a failure is reported.
+            _entries[texture.Id] = pixels is not null ? Upload(texture, pixels) : Make(texture);
+        }
+        _pending.Clear();
+        _pendingIds.Clear();
+        _toMake.Clear();
+    }
+
+    /// <summary>
+    /// Makes the pixels of the list's new textures without touching the GPU, for the frame a
+    /// backend keeps until its window is open; <see cref="Prepare"/> then only uploads them.
+    /// </summary>
+    public void MakeAhead(DrawList list)
+    {
+        CollectPending(list);
+        if (_pending.Count > 0)
+        {
+            var made = PixelBatch.Make(_pending, Environment.ProcessorCount);
+            for (int i = 0; i < _pending.Count; i++) _made[_pending[i].Id] = new Ahead(_pending[i].Version, made[i]);
+        }
+        _pending.Clear();
+        _pendingIds.Clear();
+    }
+
+    /// <summary>Textures of the list, each once, that have no GPU texture of their current version.</summary>
+    private void CollectPending(DrawList list)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Texture is not { } texture || texture is RenderTexture || !TexturePixels.CanMake(texture)) continue;
+            if (_entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version) continue;
+            if (_pendingIds.Add(texture.Id)) _pending.Add(texture);
+        }
+    }
+
     private static Entry Make(Texture2D texture)
     {
         var owner = new WeakReference<Texture2D>(texture);
@@ -75,19 +139,50 @@ internal sealed unsafe class TextureCache : IDisposable
 
         try
         {
-            var image = LoadImage(texture);
+            return Upload(texture, TexturePixels.CanMake(texture) ? TexturePixels.Make(texture) : LoadFile(texture));
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Texture '{texture.Name}' could not be made: {e.Message}");
+            return new Entry(owner, texture.Version, 0, default, false);
+        }
+    }
+
+    /// <summary>A PNG (or any picture raylib reads) as premultiplied pixels.</summary>
+    private static TexturePixels LoadFile(Texture2D texture)
+    {
+        if (texture.FilePath is not { } path) throw new InvalidOperationException("it has no file, SVG text or painter");
+        if (!File.Exists(path)) throw new FileNotFoundException($"no file '{path}'");
+        var image = RL.LoadImage(path);
+        if (image.Data == null) throw new InvalidDataException($"'{path}' is not an image raylib can read");
+        try
+        {
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            RL.ImageAlphaPremultiply(ref image);
+            var rgba = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+            return TexturePixels.From(rgba, image.Width, image.Height, texture.Smooth);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Puts the pixels on the GPU with every mip level they carry.</summary>
+    private static Entry Upload(Texture2D texture, TexturePixels pixels)
+    {
+        var owner = new WeakReference<Texture2D>(texture);
+        try
+        {
+            // raylib frees image data with its own allocator, which is the C heap.
+            var data = NativeMemory.Alloc((nuint)pixels.Data.Length);
+            pixels.Data.AsSpan().CopyTo(new Span<byte>(data, pixels.Data.Length));
+            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             var gpu = RL.LoadTextureFromImage(image);
             RL.UnloadImage(image);
             if (gpu.Id == 0) throw new InvalidOperationException("the GPU refused the texture");
-            if (texture.Smooth)
-            {
-                RL.GenTextureMipmaps(ref gpu);
-                RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            }
-            else
-            {
-                RL.SetTextureFilter(gpu, TextureFilter.Point);
-            }
+            RL.SetTextureFilter(gpu, !texture.Smooth ? TextureFilter.Point : pixels.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             RL.SetTextureWrap(gpu, TextureWrap.Clamp);
             return new Entry(owner, texture.Version, gpu.Id, default, false) { Texture = gpu };
         }
@@ -98,47 +193,14 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    /// <summary>An RGBA8 premultiplied image in raylib's memory, from whichever source the texture has.</summary>
-    private static Image LoadImage(Texture2D texture)
-    {
-        if (texture.Painter is { } painter)
-        {
-            var buffer = painter() ?? throw new InvalidOperationException("the painter returned nothing");
-            var image = FromBytes(buffer.Rgba, buffer.Width, buffer.Height);
-            RL.ImageAlphaPremultiply(ref image);
-            return image;
-        }
-        if (texture.SvgText is { } markup)
-            return FromBytes(SvgRasterizer.FromText(markup, texture.Width, texture.Height, texture.Name), texture.Width, texture.Height);
-        if (texture.FilePath is { } path)
-        {
-            if (!File.Exists(path)) throw new FileNotFoundException($"no file '{path}'");
-            if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
-                return FromBytes(SvgRasterizer.FromFile(path, texture.Width, texture.Height), texture.Width, texture.Height);
-            var image = RL.LoadImage(path);
-            if (image.Data == null) throw new InvalidDataException($"'{path}' is not an image raylib can read");
-            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            RL.ImageAlphaPremultiply(ref image);
-            return image;
-        }
-        throw new InvalidOperationException("it has no file, SVG text or painter");
-    }
-
-    private static Image FromBytes(byte[] rgba, int width, int height)
-    {
-        int size = width * height * 4;
-        if (rgba.Length < size) throw new ArgumentException("fewer pixels than its size");
-        // raylib frees image data with its own allocator, which is the C heap.
-        var data = NativeMemory.Alloc((nuint)size);
-        rgba.AsSpan(0, size).CopyTo(new Span<byte>(data, size));
-        return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-    }
-
     private static void Unload(Entry entry)
     {
         if (entry.IsTarget) RL.UnloadRenderTexture(entry.Target);
         else if (entry.GpuId != 0) RL.UnloadTexture(entry.Texture);
     }
+
+    /// <summary>Pixels made ahead for one version of a texture; null when making them failed.</summary>
+    private readonly record struct Ahead(int Version, TexturePixels? Pixels);
 
     private sealed record Entry(WeakReference<Texture2D> Owner, int Version, uint GpuId, RenderTexture2D Target, bool IsTarget)
     {

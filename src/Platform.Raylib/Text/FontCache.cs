@@ -10,12 +10,16 @@ namespace Platform.Raylib;
 /// in pixels, as in CSS and most engines; raylib's own size is the ascent-to-descent box, so
 /// the atlas is made at the size scaled by the font's box-per-em. A text command without a
 /// font uses the shipped default; a font file that cannot be read falls back to raylib's
-/// built-in font, with one warning.
+/// built-in font, with one warning. Glyphs are rasterised on the CPU (on whichever thread
+/// measures first) and their atlas uploaded when first drawn (see <see cref="GetForDrawing"/>).
 /// </summary>
-internal sealed unsafe class FontCache : IDisposable
+internal sealed unsafe class FontCache(Action? beforeBuiltInFont = null) : IDisposable
 {
     public const int MinSize = 4;
     public const int MaxSize = 320;
+
+    // raylib's own padding around each glyph in the atlas.
+    private const int GlyphPadding = 4;
 
     private static readonly int[] s_codepoints = BuildCodepoints();
 
@@ -40,6 +44,14 @@ internal sealed unsafe class FontCache : IDisposable
         return loaded;
     }
 
+    /// <summary>The font as <see cref="Get"/> gives it, with its atlas on the GPU; render thread only.</summary>
+    public LoadedFont GetForDrawing(Font? font, float size)
+    {
+        var loaded = Get(font, size);
+        loaded.EnsureTexture();
+        return loaded;
+    }
+
     /// <summary>The whole pixel size a text of <paramref name="size"/> is drawn at.</summary>
     public static int PixelSize(float size) =>
         float.IsNaN(size) ? MinSize : Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
@@ -53,22 +65,31 @@ internal sealed unsafe class FontCache : IDisposable
 
     private LoadedFont Load(Font font, Family family, int px)
     {
-        if (family.Metrics is { } m)
+        if (family.Metrics is { } m && family.Bytes is { } bytes)
         {
             int box = Math.Max(1, (int)MathF.Round(px * m.BoxPerEm));
-            var loaded = RL.LoadFontEx(font.FilePath, box, s_codepoints, s_codepoints.Length);
-            if (RL.IsFontValid(loaded) && loaded.Texture.Id != RL.GetFontDefault().Texture.Id)
+            // As raylib's LoadFontEx, without the upload: rasterise the glyphs, then pack them.
+            GlyphInfo* glyphs;
+            fixed (byte* data = bytes)
+            fixed (int* codepoints = s_codepoints)
+                glyphs = RL.LoadFontData(data, bytes.Length, box, codepoints, s_codepoints.Length, FontType.Default);
+            if (glyphs != null)
             {
-                // Glyph pixels are drawn 1:1 at whole-pixel positions, so bilinear keeps them crisp.
-                RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                RL.SetTextureWrap(loaded.Texture, TextureWrap.Clamp);
-                return new LoadedFont(loaded, px, box, box + px * m.GapPerEm, owned: true,
-                    family.Advances, box / (float)(m.Ascent - m.Descent));
+                Rectangle* recs = null;
+                var atlas = RL.GenImageFontAtlas(glyphs, &recs, s_codepoints.Length, box, GlyphPadding, 0);
+                var rl = new Raylib_cs.Font { BaseSize = box, GlyphCount = s_codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+                if (atlas.Data != null && recs != null)
+                    return new LoadedFont(rl, px, box, box + px * m.GapPerEm, owned: true,
+                        family.Advances, box / (float)(m.Ascent - m.Descent), atlas);
+                if (atlas.Data != null) RL.UnloadImage(atlas);
+                RL.UnloadFontData(glyphs, s_codepoints.Length);
+                if (recs != null) RL.MemFree(recs);
             }
-            RL.UnloadFont(loaded);
         }
         if (_warned.Add(font.FilePath))
             Log.Warning($"Font '{font.Name}' could not be loaded from '{font.FilePath}'; using the built-in font.");
+        // The built-in font lives on the GPU, made with the window.
+        beforeBuiltInFont?.Invoke();
         return new LoadedFont(RL.GetFontDefault(), px, px, px * 1.2f, owned: false);
     }
 
@@ -79,18 +100,20 @@ internal sealed unsafe class FontCache : IDisposable
             if (File.Exists(path))
             {
                 var bytes = File.ReadAllBytes(path);
-                if (FontMetrics.TryRead(bytes, out var metrics)) return new Family(metrics, FontMetrics.ReadAdvances(bytes));
+                if (FontMetrics.TryRead(bytes, out var metrics)) return new Family(metrics, FontMetrics.ReadAdvances(bytes), bytes);
             }
         }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
-        return new Family(null, null);
+        return new Family(null, null, null);
     }
 
-    private sealed class Family(FontMetrics? metrics, ushort[]? advances)
+    private sealed class Family(FontMetrics? metrics, ushort[]? advances, byte[]? bytes)
     {
         public FontMetrics? Metrics { get; } = metrics;
         public ushort[]? Advances { get; } = advances;
+        /// <summary>The font file, kept to rasterise further sizes.</summary>
+        public byte[]? Bytes { get; } = bytes;
         public Dictionary<int, LoadedFont> Sizes { get; } = new();
     }
 

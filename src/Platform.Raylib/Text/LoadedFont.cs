@@ -1,3 +1,4 @@
+using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 using RL = Raylib_cs.Raylib;
 
@@ -6,20 +7,26 @@ namespace Platform.Raylib;
 /// <summary>
 /// One TrueType font rasterised for one em size, with its glyphs found by character without
 /// raylib's linear search. raylib sizes a font by its ascent-to-descent box, which is
-/// <paramref name="boxHeight"/> pixels here.
+/// <paramref name="boxHeight"/> pixels here. Its atlas may still be an image in memory: it goes
+/// to the GPU on the render thread when the font is first drawn, so a font can be measured
+/// before the window is open.
 /// </summary>
 internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
 {
     private readonly short[] _glyphOf = new short[FontMetrics.AdvanceRange];
     private readonly ushort[]? _advances;
     private readonly float _pixelsPerUnit;
+    private RlFont _font;
+    private Image _atlas;
 
     /// <param name="advances">Exact advances in font units (see <see cref="FontMetrics.ReadAdvances"/>), or null for raylib's whole pixels.</param>
-    public LoadedFont(RlFont font, int pixelSize, float boxHeight, float lineHeight, bool owned, ushort[]? advances = null, float pixelsPerUnit = 0)
+    /// <param name="atlas">The glyph atlas still to upload (owned from now on), or none when <paramref name="font"/> has its texture.</param>
+    public LoadedFont(RlFont font, int pixelSize, float boxHeight, float lineHeight, bool owned, ushort[]? advances = null, float pixelsPerUnit = 0, Image atlas = default)
     {
         _advances = pixelsPerUnit > 0 ? advances : null;
         _pixelsPerUnit = pixelsPerUnit;
-        Font = font;
+        _font = font;
+        _atlas = atlas;
         PixelSize = pixelSize;
         BoxHeight = boxHeight;
         Owned = owned;
@@ -35,7 +42,20 @@ internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
         if (Fallback < 0) Fallback = 0;
     }
 
-    public RlFont Font { get; }
+    public RlFont Font => _font;
+
+    /// <summary>Uploads the glyph atlas if it is still in memory; call on the render thread before drawing.</summary>
+    public void EnsureTexture()
+    {
+        if (_atlas.Data == null) return;
+        var texture = RL.LoadTextureFromImage(_atlas);
+        RL.UnloadImage(_atlas);
+        _atlas = default;
+        // Glyph pixels are drawn 1:1 at whole-pixel positions, so bilinear keeps them crisp.
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        _font.Texture = texture;
+    }
 
     /// <summary>The em size in whole pixels.</summary>
     public int PixelSize { get; }
@@ -74,7 +94,20 @@ internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
-        if (Owned) RL.UnloadFont(Font);
+        if (!Owned) return;
+        if (_atlas.Data != null) RL.UnloadImage(_atlas);
+        _atlas = default;
+        if (_font.Texture.Id != 0)
+        {
+            RL.UnloadFont(_font);
+        }
+        else
+        {
+            // Never uploaded (the window may not exist): free the CPU side only.
+            RL.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+            RL.MemFree(_font.Recs);
+        }
+        _font = default;
     }
 
     private int Find(char c) => c < _glyphOf.Length ? _glyphOf[c] : -1;

@@ -5,11 +5,24 @@ namespace Platform.Rendering;
 /// <summary>
 /// Anti-aliased shapes painted into a <see cref="PixelBuffer"/> from signed distances, blended
 /// over what is already there. Coordinates are pixels, origin top-left. Used for pictures the
-/// game draws with its own code.
+/// game draws with its own code. A painter may be limited to a band of rows: every call is per
+/// pixel, so bands of one picture can be painted apart and give the same pixels.
 /// </summary>
-public sealed class PixelPainter(PixelBuffer target)
+public sealed class PixelPainter
 {
-    public PixelBuffer Target { get; } = target;
+    private readonly int _rowFrom, _rowTo;
+
+    public PixelPainter(PixelBuffer target) : this(target, 0, target.Height) { }
+
+    /// <summary>A painter that only touches the rows <paramref name="fromRow"/> up to (not including) <paramref name="toRow"/>.</summary>
+    public PixelPainter(PixelBuffer target, int fromRow, int toRow)
+    {
+        Target = target;
+        _rowFrom = Math.Clamp(fromRow, 0, target.Height);
+        _rowTo = Math.Clamp(toRow, _rowFrom, target.Height);
+    }
+
+    public PixelBuffer Target { get; }
     public int Width => Target.Width;
     public int Height => Target.Height;
 
@@ -20,15 +33,23 @@ public sealed class PixelPainter(PixelBuffer target)
         return buffer;
     }
 
-    /// <summary>A texture whose pixels this painter makes on first use (never in headless runs).</summary>
+    /// <summary>
+    /// A texture whose pixels this painter makes on first use (never in headless runs). A large one
+    /// may be painted in bands of rows at once, so <paramref name="paint"/> draws only through the
+    /// painter's calls and does the same on every run.
+    /// </summary>
     public static Texture2D Texture(string name, int width, int height, Action<PixelPainter> paint) =>
-        new(name, width, height) { Painter = () => Paint(width, height, paint) };
+        new(name, width, height)
+        {
+            Painter = () => Paint(width, height, paint),
+            RowPainter = (buffer, from, to) => paint(new PixelPainter(buffer, from, to)),
+        };
 
     public void Clear(Color c)
     {
         var (r, g, b, a) = c.ToBytes();
         var px = Target.Rgba;
-        for (int i = 0; i < px.Length; i += 4)
+        for (int i = _rowFrom * Width * 4, end = _rowTo * Width * 4; i < end; i += 4)
         {
             px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a;
         }
@@ -141,8 +162,8 @@ public sealed class PixelPainter(PixelBuffer target)
     /// <summary>Coverage from a signed distance (negative inside), blended source-over.</summary>
     private void Shade(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Color> colorAt)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor(min.X)), y0 = Math.Max(0, (int)MathF.Floor(min.Y));
-        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(max.Y));
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X)), y0 = Math.Max(_rowFrom, (int)MathF.Floor(min.Y));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X)), y1 = Math.Min(_rowTo - 1, (int)MathF.Ceiling(max.Y));
         var px = Target.Rgba;
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)

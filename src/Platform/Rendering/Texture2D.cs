@@ -42,6 +42,13 @@ public class Texture2D
     /// <summary>Code that paints the pixels.</summary>
     public Func<PixelBuffer>? Painter { get; init; }
 
+    /// <summary>
+    /// Optionally, the same picture as <see cref="Painter"/> painted one band at a time: the rows
+    /// from the second argument up to the third of a buffer of the texture's size. Bands may be
+    /// painted at once on several threads.
+    /// </summary>
+    public Action<PixelBuffer, int, int>? RowPainter { get; init; }
+
     /// <summary>Smooth (bilinear) sampling, on by default.</summary>
     public bool Smooth { get; init; } = true;
 
