@@ -5,7 +5,9 @@
 # Usage: tools/crash-test.sh [runs] [data-dir]
 set -u
 runs=${1:-50}
-dir=${2:-$(mktemp -d -t cakelines-crash-XXXXXX)}
+dir=${2:-}
+own_dir=0
+[ -z "$dir" ] && { dir=$(mktemp -d -t cakelines-crash-XXXXXX); own_dir=1; }
 command -v python3 >/dev/null || { echo "crash test: needs python3 to read the data files"; exit 1; }
 root=$(cd "$(dirname "$0")/.." && pwd)
 out="$root/bin/crash-test"
@@ -63,5 +65,10 @@ for ((i = 1; i <= runs; i++)); do
     ((coins > last_coins)) && last_coins=$coins
 done
 
-echo "crash test: $runs kills, level reached $last_level, coins $last_coins, $failures failure(s), data in $dir"
+if ((failures == 0 && own_dir)); then
+    rm -rf "$dir"; where="data folder removed"
+else
+    where="data in $dir"
+fi
+echo "crash test: $runs kills, level reached $last_level, coins $last_coins, $failures failure(s), $where"
 ((failures == 0))
