@@ -28,8 +28,16 @@ public static class SolverBench
             foreach (var board in boards) solver.Solve(board);
         }, warmup: 1, samples: 7, perSample: 1);
         PrintPerBoard(nine, boards.Count, "board");
-        double worst = boards.Max(b => Measure.Run("", () => solver.Solve(b), warmup: 0, samples: 3, perSample: 1).MedianMicros);
-        Console.WriteLine($"  slowest single board: {worst / 1000:0.0} ms");
+        // The set's run above has warmed the solver up; the fastest of three solves per board is enough here.
+        double worst = boards.Max(b => Enumerable.Range(0, 3).Min(_ => TimeMillis(() => solver.Solve(b))));
+        Console.WriteLine($"  slowest single board: {worst:0.0} ms");
+    }
+
+    private static double TimeMillis(Action action)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        action();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static void PrintPerBoard(Measure.Result r, int count, string per)
