@@ -103,6 +103,8 @@ public static class GameLauncher
                 Console.Error.WriteLine($"CakeLines: unknown scene '{scene}'; known: {string.Join(", ", runtime.Scenes.RegisteredScenes)}");
                 return new Started(runtime, null, 2);
             }
+            // F3 shows the frame-time meter over whichever scene runs.
+            Engine.ScreenDebug.FrameMeterSwitch.Install(runtime);
             // The integration layer starts once per launch, after the first scene has woken.
             apps.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
             var bot = options.Autoplay is { } levels ? Autoplay.AutoplayRun.Start(runtime, main, levels, Console.Out) : null;

@@ -1,6 +1,7 @@
 using apps.adsview;
 using apps.exception;
 using Platform;
+using Platform.UI;
 
 namespace apps;
 
@@ -138,6 +139,7 @@ public class ADSSimulator : IADS
         var (w, h, ws, hs) = Screen();
         _interstitialWindow = new Window(new GameObject("Interstitial"));
         var go = _interstitialWindow.gameObject;
+        go.AddComponent<ModalWindow>();
         go.AddComponent<GUIBox>().Initialize("", new Rect(0, 0, w, h));
         go.AddComponent<GUIButton>().Initialize("X", new Rect(w - 120 * ws, 20 * hs, 100 * ws, 100 * hs), OnCloseInterstitial);
     }
@@ -148,6 +150,7 @@ public class ADSSimulator : IADS
         var (w, h, ws, hs) = Screen();
         _rewardsVideoWindow = new Window(new GameObject("RewardsVideo"));
         var go = _rewardsVideoWindow.gameObject;
+        go.AddComponent<ModalWindow>();
         go.AddComponent<GUIBox>().Initialize("", new Rect(0, 0, w, h));
         go.AddComponent<GUIButton>().Initialize("X", new Rect(w - 120 * ws, 20 * hs, 100 * ws, 100 * hs), OnCloseRewardsVideo);
         go.AddComponent<GUIButton>().Initialize("Completed", new Rect(w / 2 - 75 * ws, 20 * hs, 250 * ws, 100 * hs),

@@ -15,6 +15,8 @@ public sealed class UiSystem : RuntimeSystem
     private readonly List<Canvas> _drawOrder = new();
     private readonly List<EventSystem> _eventSystems = new();
     private readonly List<int> _clipEnds = new();
+    private readonly List<ModalWindow> _modals = new();
+    private readonly List<RaycastResult> _probe = new();
     private int _registrations;
 
     public override int Order => 100;
@@ -49,6 +51,38 @@ public sealed class UiSystem : RuntimeSystem
     }
 
     internal void RemoveEventSystem(EventSystem e) => _eventSystems.Remove(e);
+
+    internal void AddModal(ModalWindow m)
+    {
+        if (!_modals.Contains(m)) _modals.Add(m);
+    }
+
+    internal void RemoveModal(ModalWindow m) => _modals.Remove(m);
+
+    /// <summary>A <see cref="ModalWindow"/> is open.</summary>
+    public bool IsModalOpen
+    {
+        get
+        {
+            for (int i = 0; i < _modals.Count; i++)
+                if (_modals[i].IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Whether a raycast target of any canvas with an enabled raycaster lies under the screen point.
+    /// The canvases are laid out afresh first, so a window opened earlier in this frame counts.
+    /// </summary>
+    public bool IsOverRaycastTarget(Vector2 screen)
+    {
+        UpdateLayout();
+        _probe.Clear();
+        RaycastAll(screen, _probe);
+        bool any = _probe.Count > 0;
+        _probe.Clear();
+        return any;
+    }
 
     protected internal override void EarlyUpdate()
     {

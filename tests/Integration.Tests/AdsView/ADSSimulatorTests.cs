@@ -3,6 +3,7 @@ using apps.adsview;
 using apps.exception;
 using Integration.Tests.Fixtures;
 using Platform;
+using Platform.UI;
 
 namespace Integration.Tests.AdsView;
 
@@ -156,6 +157,24 @@ public class ADSSimulatorTests : IntegrationTest
 
         Assert.True(simulator.interstitialIsDisplaying);
         Assert.Equal("level_end", simulator.InterstitialWindow!.Text.Text);
+    }
+
+    [Theory]
+    [InlineData("banner", false)]
+    [InlineData("interstitial", true)]
+    [InlineData("rewarded", true)]
+    public void Only_the_full_screen_ads_keep_presses_off_the_game_while_they_are_on_screen(string kind, bool modal)
+    {
+        var simulator = Simulator();
+        if (kind == "banner") simulator.DisplayBanner();
+        else if (kind == "interstitial") simulator.ShowInterstitial("level_end", null);
+        else simulator.ShowRewardedVideo("double_coins", null, null);
+        Assert.Equal(modal, PointerBlocking.IsModalOpen);
+
+        simulator.HideBanner();
+        if (simulator.interstitialIsDisplaying) Views<GUIButton>(simulator.InterstitialWindow!).Single().Click();
+        if (simulator.rewardsVideoIsDisplaying) Views<GUIButton>(simulator.RewardsVideoWindow!)[0].Click();
+        Assert.False(PointerBlocking.IsModalOpen);
     }
 
     [Fact]

@@ -23,7 +23,6 @@ public sealed class EventSystem : Component
 
     private readonly PointerEventData _pointer;
     private readonly List<RaycastResult> _hits = new();
-    private readonly List<RaycastResult> _probe = new();
     // Swapped each time the hovered branch changes; both sized up front so swapping never allocates.
     private List<GameObject> _hover = new(16);
     private List<GameObject> _hoverNext = new(16);
@@ -52,16 +51,7 @@ public sealed class EventSystem : Component
         return input.HasPointer && IsPointerOverUI(input.PointerPosition);
     }
 
-    public bool IsPointerOverUI(Vector2 screen)
-    {
-        var ui = Runtime.GetSystem<UiSystem>();
-        ui.UpdateLayout();
-        _probe.Clear();
-        ui.RaycastAll(screen, _probe);
-        bool any = _probe.Count > 0;
-        _probe.Clear();
-        return any;
-    }
+    public bool IsPointerOverUI(Vector2 screen) => Runtime.GetSystem<UiSystem>().IsOverRaycastTarget(screen);
 
     /// <summary>Fills <paramref name="raycastResults"/> with every raycast target under the data's position, topmost first.</summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> raycastResults)

@@ -1,13 +1,16 @@
 using Platform;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.UI;
 
 namespace Main.Gameplay;
 
 /// <summary>
 /// The primary pointer as two events, press and release, and the ray from the main camera through
 /// the pointer into the board. It reads the platform pointer directly, so the input layer's global
-/// switch does not stop drawing.
+/// switch does not stop drawing. A press on the interface (a button, a window, a panel's veil) or
+/// while a modal window is open is the interface's alone and never reaches the board; a drag that
+/// began on the board goes on under buttons, as a finger drawing a line expects.
 /// </summary>
 public class PlayerInput
 {
@@ -20,10 +23,13 @@ public class PlayerInput
 
     public PlayerInput() => _camera = Camera.Main;
 
-    /// <summary>Raises this frame's press, then this frame's release.</summary>
+    /// <summary>A modal window covers the board: drawing pauses until it closes.</summary>
+    public bool IsBoardCovered => PointerBlocking.IsModalOpen;
+
+    /// <summary>Raises this frame's press (unless the interface took it), then this frame's release.</summary>
     public void Poll()
     {
-        if (Input.GetMouseButtonDown(0)) OnPickingClicked?.Invoke();
+        if (Input.GetMouseButtonDown(0) && !PointerBlocking.IsPressBlocked()) OnPickingClicked?.Invoke();
         if (Input.GetMouseButtonUp(0)) OnPickingReleased?.Invoke();
     }
 

@@ -21,6 +21,7 @@ public static class MarketLayout
         var market = root.AddComponent<MarketViewPanel>();
         var window = UiKit.Stretched("Market Window", root.Transform);
         window.SetActive(false);
+        window.AddComponent<ModalWindow>();
         var group = window.AddComponent<CanvasGroup>();
         var appear = window.AddComponent<PanelAppear>(a => a.Group = group);
         PanelShell.Veil(window.Transform);

@@ -16,6 +16,7 @@ public static class SettingsLayout
         var holder = UiKit.Stretched("Settings View", playPanel);
         var window = UiKit.Stretched("Settings Window", holder.Transform);
         window.SetActive(false);
+        window.AddComponent<ModalWindow>();
         var group = window.AddComponent<CanvasGroup>();
         var appear = window.AddComponent<PanelAppear>(a => a.Group = group);
         PanelShell.Veil(window.Transform);

@@ -45,6 +45,8 @@ public abstract class DrawingLineState : BaseState<PlayerFSM.States>
     {
         // A release switches to picking at once; the rest of this frame still runs once.
         _input.Poll();
+        // Under a modal window the pointer is the window's, even while still held from the board.
+        if (_input.IsBoardCovered) return;
         if (!_input.TryGetCameraRayCollision(ref _hit)) return;
         if (!_hit.GameObject!.TryGetComponent<Tile>(out var tile)) return;
 
