@@ -47,6 +47,11 @@ internal static class SaveFile
         {
             return State.Missing;
         }
+        catch (FileRefusedException) when (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
+        {
+            // A folder in the file's place is left alone; writing the file fails and says so.
+            return State.Missing;
+        }
         catch (FileRefusedException e)
         {
             // Moved aside like a damaged file, so it is not met again on every write.
