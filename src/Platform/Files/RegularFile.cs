@@ -14,12 +14,24 @@ public static class RegularFile
 {
     public const int Mebibyte = 1024 * 1024;
 
+    private static volatile bool s_noNativeHelper;
+
     /// <summary>The file opened for reading, checked to be a regular file of at most <paramref name="maxBytes"/>.</summary>
     public static FileStream OpenRead(string path, long maxBytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
-        return OperatingSystem.IsWindows() ? OpenManaged(path, maxBytes) : OpenUnix(path, maxBytes);
+        if (OperatingSystem.IsWindows() || s_noNativeHelper) return OpenManaged(path, maxBytes);
+        try
+        {
+            return OpenUnix(path, maxBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException { InnerException: DllNotFoundException })
+        {
+            // A Unix the helper library is not built for: links and sizes are still checked.
+            s_noNativeHelper = true;
+            return OpenManaged(path, maxBytes);
+        }
     }
 
     public static byte[] ReadAllBytes(string path, int maxBytes)
