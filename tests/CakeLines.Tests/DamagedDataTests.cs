@@ -151,6 +151,41 @@ public class DamagedDataTests : IDisposable
         Assert.Equal("not a folder", File.ReadAllText(Path.Combine(_dir, "data")));
     }
 
+    [Theory]
+    [InlineData("link to /dev/zero")]
+    [InlineData("fifo")]
+    [InlineData("20 MB valid save")]
+    [InlineData("planted temporary link")]
+    public void A_hostile_save_folder_neither_stops_the_game_nor_gets_anything_outside_written(string what)
+    {
+        if (!Platform.Testing.SpecialFiles.Supported) return;
+        Prepare("", "");
+        var outside = Path.Combine(_dir, "outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        foreach (var name in new[] { "Levels.json", "Money.json" })
+        {
+            var file = DataFile(name);
+            switch (what)
+            {
+                case "link to /dev/zero": File.CreateSymbolicLink(file, "/dev/zero"); break;
+                case "fifo": Platform.Testing.SpecialFiles.MakeFifo(file); break;
+                case "20 MB valid save": Platform.Testing.SpecialFiles.WritePadded(file, "{" + Entry("id", "5") + "}", 20_000_000); break;
+                default: File.CreateSymbolicLink(file + ".tmp", outside); break;
+            }
+        }
+
+        Assert.True(Play() == 0, what);
+
+        AssertPlayedFromDefaults();
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Equal(what == "planted temporary link" ? 0 : 2, Warnings.Length);
+        foreach (var name in new[] { "Levels.json", "Money.json" })
+        {
+            Assert.Null(new FileInfo(DataFile(name)).LinkTarget);
+            Assert.Contains("\"__type\"", File.ReadAllText(DataFile(name)));
+        }
+    }
+
     [Fact]
     public void Save_files_that_cannot_be_written_warn_once_each_and_the_game_plays_on_in_memory()
     {

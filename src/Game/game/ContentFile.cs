@@ -1,16 +1,20 @@
 using Platform;
+using Platform.Files;
 
 namespace Main;
 
 /// <summary>Reading a content file so that every fault names the file.</summary>
 public static class ContentFile
 {
+    /// <summary>The shipped catalogs are a few kilobytes.</summary>
+    public const int MaxBytes = RegularFile.Mebibyte;
+
     /// <exception cref="FormatException">The file cannot be read; the message names it and what it is.</exception>
     public static string ReadText(string path, string what)
     {
         try
         {
-            return File.ReadAllText(path);
+            return RegularFile.ReadAllText(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

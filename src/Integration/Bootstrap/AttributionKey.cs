@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Platform;
+using Platform.Files;
 
 namespace apps;
 
@@ -14,6 +15,7 @@ public static class AttributionKey
     public const string EnvironmentVariable = "CAKELINES_ATTRIBUTION_KEY";
     public const string LocalSettingsFile = "AppsSettings.local.json";
     private const string k_Field = "tenjinApiKey";
+    private const int k_MaxFileBytes = 64 * 1024;
 
     // Tests point these elsewhere so a developer's own key never leaks into a run.
     internal static Func<string, string?> ReadEnvironment = Environment.GetEnvironmentVariable;
@@ -31,19 +33,28 @@ public static class AttributionKey
     private static string? ReadLocalFile()
     {
         var path = LocalSettingsPath();
-        if (path is null || !File.Exists(path)) return null;
+        if (path is null) return null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(path, k_MaxFileBytes));
             return doc.RootElement.ValueKind == JsonValueKind.Object &&
                    doc.RootElement.TryGetProperty(k_Field, out var value) && value.ValueKind == JsonValueKind.String
                 ? value.GetString()
                 : null;
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
         catch (JsonException)
         {
             // Say which file is broken, never what is in it.
             Log.Warning($"{LocalSettingsFile} is not valid JSON; it is ignored.");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{LocalSettingsFile} could not be read ({e.Message}); it is ignored.");
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using Platform.Files;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -8,7 +9,7 @@ internal static class SvgRasterizer
 {
     public static byte[] FromFile(string path, int width, int height)
     {
-        using var svg = SKSvg.CreateFromFile(path);
+        using var svg = SKSvg.CreateFromSvg(RegularFile.ReadAllText(path, TextureCache.MaxFileBytes));
         return Rasterize(svg, width, height, path);
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Platform.Files;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Platform.Rendering;
@@ -16,6 +17,9 @@ namespace Platform.Raylib;
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int SweepEveryFrames = 600;
+
+    /// <summary>The largest picture file read; a 4096 x 4096 PNG is well below it.</summary>
+    public const int MaxFileBytes = 64 * RegularFile.Mebibyte;
 
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _dead = new();
@@ -153,7 +157,8 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (texture.FilePath is not { } path) throw new InvalidOperationException("it has no file, SVG text or painter");
         if (!File.Exists(path)) throw new FileNotFoundException($"no file '{path}'");
-        var image = RL.LoadImage(path);
+        // Read here, not by raylib, so the file gets the same kind and size checks as every other.
+        var image = RL.LoadImageFromMemory(Path.GetExtension(path), RegularFile.ReadAllBytes(path, MaxFileBytes));
         if (image.Data == null) throw new InvalidDataException($"'{path}' is not an image raylib can read");
         try
         {

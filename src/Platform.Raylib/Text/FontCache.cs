@@ -1,3 +1,4 @@
+using Platform.Files;
 using Raylib_cs;
 using Font = Platform.Rendering.Font;
 using Fonts = Platform.Rendering.Fonts;
@@ -17,6 +18,9 @@ internal sealed unsafe class FontCache(Action? beforeBuiltInFont = null) : IDisp
 {
     public const int MinSize = 4;
     public const int MaxSize = 320;
+
+    /// <summary>Room for a font with every script in it; the shipped ones are a few hundred kilobytes.</summary>
+    private const int MaxFileBytes = 32 * RegularFile.Mebibyte;
 
     // raylib's own padding around each glyph in the atlas.
     private const int GlyphPadding = 4;
@@ -97,11 +101,8 @@ internal sealed unsafe class FontCache(Action? beforeBuiltInFont = null) : IDisp
     {
         try
         {
-            if (File.Exists(path))
-            {
-                var bytes = File.ReadAllBytes(path);
-                if (FontMetrics.TryRead(bytes, out var metrics)) return new Family(metrics, FontMetrics.ReadAdvances(bytes), bytes);
-            }
+            var bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
+            if (FontMetrics.TryRead(bytes, out var metrics)) return new Family(metrics, FontMetrics.ReadAdvances(bytes), bytes);
         }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -1,15 +1,20 @@
 using System.Buffers.Binary;
+using Platform.Files;
 
 namespace Platform.Audio;
 
 /// <summary>
 /// 16-bit PCM WAV files, mono or stereo. Malformed input is an <see cref="InvalidDataException"/>
 /// whose message starts with the file's name and says what is wrong; a missing or unreadable
-/// file is the usual IO error.
+/// file is the usual IO error, and so is one that is not a regular file or is over
+/// <see cref="MaxBytes"/> (a <see cref="FileRefusedException"/>).
 /// </summary>
 public static class WavFile
 {
     private const int HeaderSize = 44;
+
+    /// <summary>Ten minutes of CD-quality stereo and then some; a sound effect is a small fraction of it.</summary>
+    public const int MaxBytes = 128 * RegularFile.Mebibyte;
 
     private readonly record struct Format(int SampleRate, int Channels, long DataOffset, long DataLength)
     {
@@ -19,7 +24,7 @@ public static class WavFile
     /// <summary>Reads the whole file now.</summary>
     public static AudioClip Read(string path)
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = RegularFile.ReadAllBytes(path, MaxBytes);
         var f = Parse(bytes, path);
         return new AudioClip(ClipName(path), Decode(bytes, f), f.SampleRate, f.Channels);
     }
@@ -39,7 +44,7 @@ public static class WavFile
     public static AudioClip Open(string path)
     {
         Format f;
-        using (var fs = File.OpenRead(path))
+        using (var fs = RegularFile.OpenRead(path, MaxBytes))
         {
             // The chunks before "data" are small; the samples are left for later.
             var head = new byte[(int)Math.Min(fs.Length, 64 * 1024)];
@@ -49,7 +54,7 @@ public static class WavFile
         int frames = f.FrameCount;
         return new AudioClip(ClipName(path), frames, () =>
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = RegularFile.ReadAllBytes(path, MaxBytes);
             var now = Parse(bytes, path);
             if (now.FrameCount != frames || now.Channels != f.Channels)
                 throw new InvalidDataException($"{path}: the file changed after it was opened.");

@@ -1,9 +1,14 @@
+using Platform.Files;
+
 namespace Platform;
 
 /// <summary>Configuration assets by name from the content folder's "resources".</summary>
 public static class Resources
 {
     public const string FolderName = "resources";
+
+    /// <summary>Settings assets are a few hundred bytes; anything near this is not one.</summary>
+    private const int MaxBytes = RegularFile.Mebibyte;
 
     /// <summary>The folder assets are read from: the current runtime's content root, or the app's "content" folder outside a runtime.</summary>
     public static string Folder =>
@@ -21,8 +26,11 @@ public static class Resources
         string text;
         try
         {
-            if (!File.Exists(path)) return null;
-            text = File.ReadAllText(path);
+            text = RegularFile.ReadAllText(path, MaxBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

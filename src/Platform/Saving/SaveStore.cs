@@ -6,7 +6,8 @@ namespace Platform.Saving;
 /// <summary>
 /// Keyed save files: one JSON object per file, one member per key holding "__type" (the stored
 /// value's type name) and "value" (in the JSON utility's shape). Writing a key keeps the other
-/// keys as they are and replaces the file atomically. A damaged file is moved aside to
+/// keys as they are and replaces the file atomically. A damaged file, or one that is not a
+/// regular file of at most 1 MiB (a link, a FIFO, a huge file), is moved aside to
 /// "&lt;name&gt;.corrupt" and defaults are used; failed writes are warnings, so the game plays on
 /// with its values in memory.
 /// </summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Main.Gameplay;
 using Main.Level;
+using Platform.Testing;
 
 namespace Game.Tests.Level;
 
@@ -179,6 +180,27 @@ public class LevelFileLoaderTests : GameTest
         var error = Assert.Throws<LevelFormatException>(() => LevelFileLoader.Load(path, Flavours));
 
         Assert.Equal(path, error.FileName);
+    }
+
+    [Theory]
+    [InlineData("fifo", "it is not a regular file")]
+    [InlineData("oversized", "it is larger than 1 MiB")]
+    [InlineData("link to /dev/zero", "it is a symbolic link")]
+    public void A_level_file_that_is_not_a_small_regular_file_is_refused_on_line_1(string kind, string reason)
+    {
+        if (!SpecialFiles.Supported) return;
+        var path = Path.Combine(Host.DataPath, "hostile.level");
+        switch (kind)
+        {
+            // Without a writer an ordinary read of the FIFO would hang; the test run's timeout is the check.
+            case "fifo": SpecialFiles.MakeFifo(path); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            default: SpecialFiles.WritePadded(path, File.ReadAllText(Path.Combine(Host.Runtime.Options.ContentRoot, "levels", "001-first-taste.level")), LevelFileLoader.k_MaxFileBytes + 1); break;
+        }
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelFileLoader.Load(path, Flavours));
+
+        Assert.Equal($"{path}:1: the file cannot be read ({reason})", error.Message);
     }
 
     [Fact]

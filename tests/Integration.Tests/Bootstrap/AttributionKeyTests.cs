@@ -61,4 +61,24 @@ public class AttributionKeyTests : IntegrationTest
         Assert.Equal("FROMASSET", AttributionKey.Resolve("FROMASSET"));
         Assert.Equal(["AppsSettings.local.json is not valid JSON; it is ignored."], Host.Log);
     }
+
+    [Theory]
+    [InlineData("folder", "it is not a regular file")]
+    [InlineData("fifo", "it is not a regular file")]
+    [InlineData("link", "it is a symbolic link")]
+    public void A_local_file_that_cannot_be_read_is_ignored_with_a_warning_not_a_crash(string kind, string reason)
+    {
+        if (!Platform.Testing.SpecialFiles.Supported) return;
+        var path = Path.Combine(Host.DataPath, AttributionKey.LocalSettingsFile);
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "fifo": Platform.Testing.SpecialFiles.MakeFifo(path); break;
+            default: File.CreateSymbolicLink(path, "/dev/zero"); break;
+        }
+        AttributionKey.LocalSettingsPath = () => path;
+
+        Assert.Equal("FROMASSET", AttributionKey.Resolve("FROMASSET"));
+        Assert.Equal([$"AppsSettings.local.json could not be read ({reason}); it is ignored."], Host.Log);
+    }
 }

@@ -132,20 +132,20 @@ public sealed class SaveStoreTests : IDisposable
     [Fact]
     public void A_failed_write_keeps_the_old_file_intact_and_warns_once()
     {
-        SaveStore.Save("coins", 10, _file);
-        var before = File.ReadAllText(_file);
-        Directory.CreateDirectory(_file + ".tmp"); // the temporary file cannot be made
+        // A name near the file system's length limit leaves no room for the temporary file's
+        // suffix, which blocks the write even for a user who may write anywhere.
+        var file = Path.Combine(_host.DataPath, "data", new string('s', 236) + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        const string before = "{\"coins\":{\"__type\":\"int\",\"value\":10}}";
+        File.WriteAllText(file, before);
 
-        SaveStore.Save("coins", 11, _file);
-        SaveStore.Save("coins", 12, _file);
+        SaveStore.Save("coins", 11, file);
+        SaveStore.Save("coins", 12, file);
 
-        Assert.Equal(before, File.ReadAllText(_file));
-        Assert.Equal(1, Warnings(_file));
-
-        Directory.Delete(_file + ".tmp");
-        SaveStore.Save("coins", 13, _file);
-        Assert.Equal(13, SaveStore.Load("coins", _file, 0));
-        Assert.Equal(["progress.json"], FolderEntries());
+        Assert.Equal(before, File.ReadAllText(file));
+        Assert.Equal(1, Warnings("could not be written"));
+        Assert.Equal(10, SaveStore.Load("coins", file, 0));
+        Assert.Equal([Path.GetFileName(file)], Directory.GetFileSystemEntries(Path.GetDirectoryName(file)!).Select(Path.GetFileName));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Main.Gameplay;
+using Platform.Files;
 
 namespace Main.Level;
 
@@ -16,13 +17,15 @@ public static class LevelFileLoader
     private static readonly string[] s_cakeKeys = ["parts"];
     private static readonly string[] s_layoutKeys = ["table-gameplay", "table-cutscene", "cake", "filled-cake"];
     private const float k_MaxLineSeconds = 60f;
+    /// <summary>A level is a page of text; a file far past this is not one.</summary>
+    public const int k_MaxFileBytes = RegularFile.Mebibyte;
 
     public static LevelDefinition Load(string path, FlavourCatalog? flavours = null)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = RegularFile.ReadAllText(path, k_MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
