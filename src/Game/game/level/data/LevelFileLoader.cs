@@ -34,8 +34,7 @@ public static class LevelFileLoader
     /// <summary>Every level file of a folder, in file-name order (which is the playing order).</summary>
     public static IReadOnlyList<LevelDefinition> LoadFolder(string folder, FlavourCatalog? flavours = null)
     {
-        var files = Directory.GetFiles(folder, "*" + k_Extension);
-        Array.Sort(files, StringComparer.Ordinal);
+        var files = LevelFolder.Files(folder);
         var levels = new List<LevelDefinition>(files.Length);
         foreach (var file in files) levels.Add(Load(file, flavours));
         return levels;
