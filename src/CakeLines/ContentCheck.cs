@@ -10,7 +10,7 @@ namespace CakeLines;
 /// missing or damaged one stops the launch with its name instead of failing inside a component.
 /// What is read here stays loaded for the run, so nothing is read twice.
 /// </summary>
-internal static class ContentCheck
+public static class ContentCheck
 {
     public static void Run(Runtime runtime)
     {
