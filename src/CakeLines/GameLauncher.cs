@@ -2,6 +2,7 @@ using CakeLines.CommandLine;
 using Platform;
 using Platform.Headless;
 using Platform.Raylib;
+using Platform.Saving;
 
 namespace CakeLines;
 
@@ -14,8 +15,13 @@ public static class GameLauncher
     /// <summary>A runtime with its first scene loaded, or the exit code that stopped it.</summary>
     private sealed record Started(Runtime Runtime, Autoplay.AutoplayBot? Bot, int ExitCode);
 
+    /// <exception cref="LaunchRefusal">The data folder is in use, the screenshot cannot be written there, or the content or the level cannot be read.</exception>
     public static int Run(LaunchOptions options)
     {
+        var screenshot = options.Screenshot is { } shot ? ScreenshotTarget.Prepare(shot) : null;
+        var dataPath = options.DataDir is { } dir ? Path.GetFullPath(dir) : RuntimeOptions.DefaultPersistentDataPath();
+        using var dataLock = LockDataFolder(dataPath);
+
         IPlatformBackend backend;
         RaylibBackend? window = null;
         try
@@ -35,14 +41,14 @@ public static class GameLauncher
             bool shown = false;
             if (window is null)
             {
-                started = Start(backend, options, stepFirstFrame: false);
+                started = Start(backend, options, dataPath, stepFirstFrame: false);
             }
             else
             {
                 // Opening the window takes a while: meanwhile a thread of its own (so the runtime it
                 // makes current does not linger on a pool thread) loads the scene and steps its
                 // first frame, which the window shows as soon as it is open.
-                var starting = Task.Factory.StartNew(() => Start(backend, options, stepFirstFrame: true),
+                var starting = Task.Factory.StartNew(() => Start(backend, options, dataPath, stepFirstFrame: true),
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
                 string? failure = null;
                 try { window.Open(); }
@@ -68,13 +74,11 @@ public static class GameLauncher
                 RunFrames(runtime, backend, options.Frames, bot, options.ReportFirstFrame, shown);
                 if (bot is { IsFinished: false } && options.Frames is { } limit) bot.StopAt(limit);
 
-                if (options.Screenshot is { } shot)
+                if (screenshot is not null)
                 {
-                    var full = Path.GetFullPath(shot);
-                    Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                    if (!backend.SaveScreenshot(full))
+                    if (!backend.SaveScreenshot(screenshot))
                     {
-                        Console.Error.WriteLine($"CakeLines: could not write the screenshot to {full}");
+                        Console.Error.WriteLine($"CakeLines: could not write the screenshot to {screenshot}");
                         return 1;
                     }
                 }
@@ -85,17 +89,18 @@ public static class GameLauncher
     }
 
     /// <summary>Makes the runtime and loads the first scene; with <paramref name="stepFirstFrame"/> also runs its first frame.</summary>
-    private static Started Start(IPlatformBackend backend, LaunchOptions options, bool stepFirstFrame)
+    private static Started Start(IPlatformBackend backend, LaunchOptions options, string dataPath, bool stepFirstFrame)
     {
         var runtime = new Runtime(backend, new RuntimeOptions
         {
             ContentRoot = ContentLocator.Find(),
-            PersistentDataPath = options.DataDir is { } dir ? Path.GetFullPath(dir) : RuntimeOptions.DefaultPersistentDataPath(),
+            PersistentDataPath = dataPath,
             Seed = options.Seed,
             Version = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
         });
         try
         {
+            ContentCheck.Run(runtime);
             var main = SceneCatalog.RegisterAll(runtime, options);
             var scene = options.Scene.Length > 0 ? options.Scene : SceneCatalog.DefaultScene(runtime);
             if (!runtime.Scenes.IsRegistered(scene))
@@ -127,6 +132,21 @@ public static class GameLauncher
             runtime.Dispose();
             throw;
         }
+    }
+
+    /// <summary>One game per data folder: two would overwrite each other's progress.</summary>
+    private static DataFolderLock LockDataFolder(string dataPath)
+    {
+        DataFolderLock? held;
+        try
+        {
+            held = DataFolderLock.TryAcquire(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchRefusal($"cannot lock the data folder {dataPath}: {e.Message}", e);
+        }
+        return held ?? throw new LaunchRefusal($"another game is already running on the data folder {dataPath}; close it or give another --data-dir");
     }
 
     /// <param name="firstShown">The first frame was already stepped and shown, so it counts as the first of the budget.</param>

@@ -24,6 +24,14 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
-        return GameLauncher.Run(options);
+        try
+        {
+            return GameLauncher.Run(options);
+        }
+        catch (LaunchRefusal e)
+        {
+            Console.Error.WriteLine($"CakeLines: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -36,6 +36,92 @@ public class LevelsCommandTests
         }
     }
 
+    private const string k_Good = "[board]\nS.s\n[cake]\nparts: S\n";
+
+    // Each case: a level file the game could not use, the line it is refused on, and words of the message.
+    public static TheoryData<string, int, string> Refused => new()
+    {
+        { k_Good + "[cutscene]\ncharacter: wolf\nsay 2: Hi!\n", 6, "unknown character 'wolf'" },
+        { k_Good + "[layout]\ntable-gameplay: 3e38 3e38 3e38\n", 6, "table-gameplay must lie between -100 and 100" },
+        { k_Good + "[layout]\ncake: 0 Infinity 0\n", 6, "cake must be a number" },
+        { "price: 99999999999\n" + k_Good, 1, "price must be a whole number" },
+        { k_Good + "[cutscene]\ncharacter: granny\nsay 61: Hi!\n", 7, "a line stays more than 0 and at most 60 seconds, not 61" },
+        { "id: 002-good\n" + k_Good, 1, "the id '002-good' is already used by 002-good.level" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_level_the_game_could_not_use_fails_with_its_file_and_line(string text, int line, string fault)
+    {
+        using var folder = new LevelFolderFixture();
+        folder.Write("002-good.level", k_Good);
+        folder.Write("003-bad.level", text);
+        var (code, output, errors) = folder.Validate();
+
+        Assert.Equal(1, code);
+        Assert.Contains("2 levels, 1 good, 1 bad", output);
+        Assert.Contains($"003-bad.level:{line}: {fault}", output);
+        Assert.Contains($"003-bad.level:{line}: {fault}", errors);
+    }
+
+    [Fact]
+    public void A_long_line_is_echoed_cut_short()
+    {
+        using var folder = new LevelFolderFixture();
+        folder.Write("001.level", new string('x', 1_000_000) + "\n" + k_Good);
+        var (code, output, errors) = folder.Validate();
+
+        Assert.Equal(1, code);
+        Assert.All(output.Split('\n').Concat(errors.Split('\n')), l => Assert.True(l.Length < 400, $"a line of {l.Length} characters"));
+        Assert.Contains("001.level:1: expected \"key: value\", found \"xxx", output);
+    }
+
+    [Fact]
+    public void A_newline_in_a_file_name_cannot_forge_an_ok_line()
+    {
+        using var folder = new LevelFolderFixture();
+        folder.Write("001.level", "[board]\nS.x\n[cake]\nparts: S\n");
+        folder.Write("001.level: bad\nok   002.level", k_Good.Replace("parts: S", "parts: Q"));
+        var (code, output, _) = folder.Validate();
+
+        Assert.Equal(1, code);
+        Assert.DoesNotContain(output.Split('\n'), l => l.StartsWith("ok", StringComparison.Ordinal));
+        Assert.Contains("BAD  001.level: bad\\nok   002.level: ", output);
+    }
+
+    [Fact]
+    public void A_folder_without_level_files_fails()
+    {
+        using var folder = new LevelFolderFixture();
+        folder.Write("notes.txt", "not a level");
+        var (code, _, errors) = folder.Validate();
+
+        Assert.Equal(1, code);
+        Assert.Contains("no level files (*.level) in", errors);
+    }
+
+    [Fact]
+    public void A_missing_folder_fails() =>
+        Assert.Equal(1, LevelsCommand.Run(["validate", Path.Combine(Path.GetTempPath(), "cakelines-no-such-" + Guid.NewGuid().ToString("N"))], new StringWriter(), new StringWriter()));
+
+    /// <summary>A fresh folder of level files, removed afterwards.</summary>
+    private sealed class LevelFolderFixture : IDisposable
+    {
+        private readonly string _dir = Directory.CreateTempSubdirectory("cakelines-levels-").FullName;
+
+        public void Write(string name, string text) => File.WriteAllText(Path.Combine(_dir, name), text);
+
+        public (int Code, string Output, string Errors) Validate()
+        {
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            int code = LevelsCommand.Run(["validate", _dir], output, errors);
+            return (code, output.ToString(), errors.ToString());
+        }
+
+        public void Dispose() => Directory.Delete(_dir, true);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("check")]

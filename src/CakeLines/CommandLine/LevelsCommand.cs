@@ -1,9 +1,14 @@
+using Main.Gameplay;
 using Main.Level;
 using Platform;
 
 namespace CakeLines.CommandLine;
 
-/// <summary><c>levels validate [DIR]</c>: reads and solves every level file, one line each, exit 1 naming the bad ones.</summary>
+/// <summary>
+/// <c>levels validate [DIR]</c>: reads and solves every level file with the game's own rules, one
+/// line each, exit 1 naming the bad ones. Every name and message is printed escaped, so nothing a
+/// file holds or is called can start a line of its own. Takes no lock: it only reads.
+/// </summary>
 public static class LevelsCommand
 {
     public const string Usage = "usage: CakeLines levels validate [DIR]   (DIR defaults to the game's content/levels)";
@@ -15,18 +20,38 @@ public static class LevelsCommand
             errors.WriteLine(Usage);
             return 2;
         }
-        var folder = args.Count == 2 ? args[1] : Path.Combine(ContentLocator.Find(), "levels");
-        if (!Directory.Exists(folder))
+        var content = ContentLocator.Find();
+        var folder = args.Count == 2 ? args[1] : Path.Combine(content, LevelFileLoader.k_RelativeFolder);
+        var shown = PrintableText.Escape(folder);
+
+        IReadOnlyList<LevelCheck> checks;
+        try
         {
-            errors.WriteLine($"CakeLines: no level folder at {folder}");
-            return 2;
+            // The catalogs the levels are checked against; without them nothing can be judged.
+            var flavours = FlavourCatalog.ForContent(content);
+            var characters = CharacterCatalog.ForContent(content);
+            if (!Directory.Exists(folder))
+            {
+                errors.WriteLine($"CakeLines: no level folder at {shown}");
+                return 1;
+            }
+            checks = LevelValidation.CheckFolder(folder, flavours, characters: characters);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"CakeLines: {PrintableText.Escape(e.Message)}");
+            return 1;
+        }
+        if (checks.Count == 0)
+        {
+            errors.WriteLine($"CakeLines: no level files (*{LevelFileLoader.k_Extension}) in {shown}");
+            return 1;
         }
 
-        var checks = LevelValidation.CheckFolder(folder);
         int bad = 0;
         foreach (var check in checks)
         {
-            var name = Path.GetFileName(check.FileName);
+            var name = PrintableText.Escape(Path.GetFileName(check.FileName));
             if (check.IsGood)
             {
                 var board = check.Level!.Board;
@@ -35,12 +60,13 @@ public static class LevelsCommand
             else
             {
                 bad++;
-                output.WriteLine($"BAD  {name}: {check.Problem}");
+                output.WriteLine($"BAD  {name}: {PrintableText.Escape(check.Problem)}");
             }
         }
         output.WriteLine($"{checks.Count} levels, {checks.Count - bad} good, {bad} bad");
         if (bad == 0) return 0;
-        foreach (var check in checks.Where(c => !c.IsGood)) errors.WriteLine($"CakeLines: bad level {check.FileName}: {check.Problem}");
+        foreach (var check in checks.Where(c => !c.IsGood))
+            errors.WriteLine($"CakeLines: bad level {PrintableText.Escape(check.FileName)}: {PrintableText.Escape(check.Problem)}");
         return 1;
     }
 }

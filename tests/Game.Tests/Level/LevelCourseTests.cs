@@ -10,7 +10,7 @@ namespace Game.Tests.Level;
 public class LevelCourseTests : LevelPlay
 {
     private static readonly string[] s_oneLine = ["S..s", "...."];
-    private const string k_Character = "\n[cutscene]\ncharacter: grandma\nsay 2.5: Hello there!\n";
+    private const string k_Character = "\n[cutscene]\ncharacter: granny\nsay 2.5: Hello there!\n";
 
     /// <summary>A cutscene that shows its character's cake until the test ends it; like the real one it clones the character.</summary>
     private sealed class StubCutscene : Component, ILevelCutscene

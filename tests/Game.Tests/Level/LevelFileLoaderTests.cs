@@ -158,6 +158,12 @@ public class LevelFileLoaderTests : GameTest
         { "price: 100\n[cake]\nparts: S\n", 4, "no [board] section" },
         { "[board]\nS.s\n", 3, "no [cake] section" },
         { k_Base + "[board]\nS.s\n", 7, "a second [board] section (the first is on line 2)" },
+        { k_Base + "[cutscene]\ncharacter: wolf\nsay 2: Hi!\n", 8, "unknown character 'wolf' (known: granny," },
+        { k_Base + "[layout]\ntable-gameplay: 3e38 3e38 3e38\n", 8, "table-gameplay must lie between -100 and 100" },
+        { k_Base + "[layout]\ncake: 0 -100.5 0\n", 8, "cake must lie between -100 and 100" },
+        { k_Base + "[layout]\nfilled-cake: 0 NaN 0\n", 8, "filled-cake must be a number" },
+        { k_Base + "[layout]\ntable-cutscene: 1e39 0 0\n", 8, "table-cutscene must be a number" },
+        { k_Base.Replace("price: 100", "id: one\u001btwo"), 1, "id must be one word" },
     };
 
     [Theory]
@@ -170,6 +176,25 @@ public class LevelFileLoaderTests : GameTest
         Assert.Equal(line, error.Line);
         Assert.Contains(fault, error.Fault);
         Assert.StartsWith($"levels/bad.level:{line}: ", error.Message);
+    }
+
+    [Fact]
+    public void A_fault_is_one_short_printable_line_whatever_the_file_holds_or_is_named()
+    {
+        var error = Assert.Throws<LevelFormatException>(() => Parse(new string('x', 1_000_000) + "\n" + k_Base, "bad\nok   002.level"));
+
+        Assert.Equal(1, error.Line);
+        Assert.StartsWith("bad\\nok   002.level:1: expected \"key: value\", found \"xxx", error.Message);
+        Assert.InRange(error.Message.Length, 60, 200);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void Layout_positions_up_to_the_limit_are_kept()
+    {
+        var layout = Parse(k_Base + "[layout]\ncake: -100 0 100\n").Layout;
+
+        Assert.Equal(new System.Numerics.Vector3(-100f, 0f, 100f), layout.CakePosition);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class LevelFilesListTests : GameTest
     public void The_level_files_of_the_folder_make_the_list_in_file_name_order_with_their_info()
     {
         _files.Add("010.level", price: 300)
-            .Add("001.level", price: 120, cutscene: "character: Bunny\nsay 2.5: Hello there!\ncake 1.5")
+            .Add("001.level", price: 120, cutscene: "character: lady\nsay 2.5: Hello there!\ncake 1.5")
             .Add("002.level");
         File.WriteAllText(Path.Combine(_files.Folder, "notes.txt"), "not a level");
 
@@ -35,10 +35,23 @@ public class LevelFilesListTests : GameTest
         Assert.All(infos, i => Assert.NotNull(i.CakePrefab));
 
         var opening = infos[0];
-        Assert.Equal("Bunny", opening.CharacterPrefab!.Name);
+        Assert.Equal("lady", opening.CharacterPrefab!.Name);
         Assert.Equal([new CharacterDialogueLine("Hello there!", 2.5f, false), new CharacterDialogueLine("", 1.5f, true)], opening.CharacterDialogueLines);
         Assert.Null(infos[1].CharacterPrefab);
         Assert.Empty(infos[1].CharacterDialogueLines);
+    }
+
+    [Fact]
+    public void Two_files_sharing_an_id_stop_the_list_at_the_second_with_its_id_line()
+    {
+        _files.Add("001.level").Add("002.level");
+        File.WriteAllText(Path.Combine(_files.Folder, "003.level"), "title: Again\nid: 001\n[board]\nS.s\n[cake]\nparts: S\n");
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelListMapping.FromFolder(_files.Folder));
+
+        Assert.Equal("003.level", Path.GetFileName(error.FileName));
+        Assert.Equal(2, error.Line);
+        Assert.Contains("the id '001' is already used by 001.level", error.Fault);
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed class LevelDefinition
     /// <summary>The level's id: the "id" key, or the file name without its extension.</summary>
     public required string Id { get; init; }
 
+    /// <summary>The line of the "id" key; 1 when the id comes from the file name.</summary>
+    public int IdLine { get; init; } = 1;
+
     /// <summary>A name for people; empty when the file gives none.</summary>
     public string Title { get; init; } = "";
 

@@ -5,8 +5,9 @@ namespace Main.Level;
 
 /// <summary>
 /// Reads level files (see content/levels/README.md). Every fault is a <see cref="LevelFormatException"/>
-/// naming the file, the line and what is wrong. Type letters are checked against the shipped
-/// flavours unless another catalog is given.
+/// naming the file, the line and what is wrong. Type letters and cutscene characters are checked
+/// against the shipped flavours and characters unless other catalogs are given. These are the
+/// rules of both the game and <c>levels validate</c>.
 /// </summary>
 public static class LevelFileLoader
 {
@@ -19,8 +20,10 @@ public static class LevelFileLoader
     private const float k_MaxLineSeconds = 60f;
     /// <summary>A level is a page of text; a file far past this is not one.</summary>
     public const int k_MaxFileBytes = RegularFile.Mebibyte;
+    // World units either way of the origin; the camera shows about ten.
+    private const float k_MaxPosition = 100f;
 
-    public static LevelDefinition Load(string path, FlavourCatalog? flavours = null)
+    public static LevelDefinition Load(string path, FlavourCatalog? flavours = null, CharacterCatalog? characters = null)
     {
         string text;
         try
@@ -31,20 +34,25 @@ public static class LevelFileLoader
         {
             throw new LevelFormatException(path, 1, $"the file cannot be read ({e.Message})");
         }
-        return Parse(text, path, flavours);
+        return Parse(text, path, flavours, characters);
     }
 
-    /// <summary>Every level file of a folder, in file-name order (which is the playing order).</summary>
-    public static IReadOnlyList<LevelDefinition> LoadFolder(string folder, FlavourCatalog? flavours = null)
+    /// <summary>Every level file of a folder, in file-name order (which is the playing order); no two may share an id.</summary>
+    public static IReadOnlyList<LevelDefinition> LoadFolder(string folder, FlavourCatalog? flavours = null, CharacterCatalog? characters = null)
     {
-        var files = Directory.GetFiles(folder, "*" + k_Extension);
-        Array.Sort(files, StringComparer.Ordinal);
+        var files = LevelFolder.Files(folder);
         var levels = new List<LevelDefinition>(files.Length);
-        foreach (var file in files) levels.Add(Load(file, flavours));
+        var ids = new LevelIdSet();
+        foreach (var file in files)
+        {
+            var level = Load(file, flavours, characters);
+            if (ids.TryAdd(level) is { } fault) throw fault;
+            levels.Add(level);
+        }
         return levels;
     }
 
-    public static LevelDefinition Parse(string text, string fileName, FlavourCatalog? flavours = null)
+    public static LevelDefinition Parse(string text, string fileName, FlavourCatalog? flavours = null, CharacterCatalog? characters = null)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(fileName);
@@ -76,10 +84,12 @@ public static class LevelFileLoader
         int price = LevelDefinition.k_DefaultPrice;
         if (header.TryGetValue("price", out var p)) price = values.Int(p.Line, p.Value, "price", 0, 1_000_000);
         string id = Path.GetFileNameWithoutExtension(fileName);
+        int idLine = 1;
         if (header.TryGetValue("id", out var i))
         {
-            if (i.Value.Length == 0 || i.Value.Any(char.IsWhiteSpace)) throw values.Fault(i.Line, $"id must be one word, not \"{i.Value}\"");
+            if (!IsOneWord(i.Value)) throw values.Fault(i.Line, $"id must be one word, not \"{LevelValues.Echo(i.Value)}\"");
             id = i.Value;
+            idLine = i.Line.Number;
         }
         string title = header.TryGetValue("title", out var t) ? t.Value : "";
 
@@ -92,13 +102,14 @@ public static class LevelFileLoader
         {
             FileName = fileName,
             Id = id,
+            IdLine = idLine,
             Title = title,
             Board = board,
             Cake = cake,
             Price = price,
             Bonuses = bonuses,
             BonusPrice = bonusPrice,
-            Cutscene = sections.TryGetValue("cutscene", out var cs) ? ReadCutscene(cs, values) : null,
+            Cutscene = sections.TryGetValue("cutscene", out var cs) ? ReadCutscene(cs, values, characters) : null,
             Tutorial = sections.TryGetValue("tutorial", out var tu) ? ReadTutorial(tu, board, values) : [],
             Layout = sections.TryGetValue("layout", out var la) ? ReadLayout(la, values) : LayoutDefinition.Default,
         };
@@ -145,7 +156,7 @@ public static class LevelFileLoader
                 continue;
             }
             if (key.Length != 1 || !char.IsAsciiLetter(key[0]))
-                throw values.Fault(line, $"unknown key '{key}' in [bonuses] (a type letter such as \"S: 1:2 3:0\", or price)");
+                throw values.Fault(line, $"unknown key '{LevelValues.Echo(key)}' in [bonuses] (a type letter such as \"S: 1:2 3:0\", or price)");
             char letter = char.ToUpperInvariant(key[0]);
             if (!flavours.IsKnownLetter(letter)) throw values.Fault(line, $"unknown type letter '{letter}' for a bonus");
             if (!board.EndPoints.Any(e => e.IsConnector && e.Letter == letter))
@@ -161,7 +172,9 @@ public static class LevelFileLoader
         return bonuses;
     }
 
-    private static CutsceneDefinition ReadCutscene(LevelSection section, LevelValues values)
+    private static bool IsOneWord(string value) => value.Length > 0 && !value.Any(c => char.IsWhiteSpace(c) || char.IsControl(c));
+
+    private static CutsceneDefinition ReadCutscene(LevelSection section, LevelValues values, CharacterCatalog? characters)
     {
         string? character = null;
         var lines = new List<DialogueLineDefinition>();
@@ -176,7 +189,10 @@ public static class LevelFileLoader
             {
                 case ["character"]:
                     if (character is not null) throw values.Fault(line, "the key 'character' is given twice");
-                    if (rest.Length == 0 || rest.Any(char.IsWhiteSpace)) throw values.Fault(line, $"character must be one word, not \"{rest}\"");
+                    if (!IsOneWord(rest)) throw values.Fault(line, $"character must be one word, not \"{LevelValues.Echo(rest)}\"");
+                    characters ??= CharacterCatalog.Shipped;
+                    if (characters.Find(rest) is null)
+                        throw values.Fault(line, $"unknown character '{LevelValues.Echo(rest)}' (known: {string.Join(", ", characters.Characters.Select(c => c.Name))})");
                     character = rest;
                     break;
                 case ["say", var seconds]:
@@ -190,7 +206,7 @@ public static class LevelFileLoader
                 case ["say"] or ["cake"]:
                     throw values.Fault(line, $"\"{words[0]}\" needs the seconds the line stays, such as \"{words[0]} 2.5\"");
                 default:
-                    throw values.Fault(line, $"unknown cutscene entry \"{head}\" (character:, say <seconds>: <text>, cake <seconds>)");
+                    throw values.Fault(line, $"unknown cutscene entry \"{LevelValues.Echo(head)}\" (character:, say <seconds>: <text>, cake <seconds>)");
             }
         }
         if (character is null) throw values.Fault(section.HeaderLine, "the cutscene needs \"character:\", the name of who walks in");
@@ -199,7 +215,7 @@ public static class LevelFileLoader
         float Seconds(LevelTextLine line, string text)
         {
             float s = values.Float(line, text, "the seconds of a line");
-            if (s <= 0f || s > k_MaxLineSeconds) throw values.Fault(line, $"a line stays more than 0 and at most {k_MaxLineSeconds} seconds, not {text}");
+            if (s <= 0f || s > k_MaxLineSeconds) throw values.Fault(line, $"a line stays more than 0 and at most {k_MaxLineSeconds} seconds, not {LevelValues.Echo(text)}");
             return s;
         }
     }
@@ -226,7 +242,7 @@ public static class LevelFileLoader
     private static LayoutDefinition ReadLayout(LevelSection section, LevelValues values)
     {
         var keys = values.Keys(section, s_layoutKeys);
-        System.Numerics.Vector3? V(string key) => keys.TryGetValue(key, out var e) ? values.Vector(e.Line, e.Value, key) : null;
+        System.Numerics.Vector3? V(string key) => keys.TryGetValue(key, out var e) ? values.Vector(e.Line, e.Value, key, k_MaxPosition) : null;
         return new LayoutDefinition(V("table-gameplay"), V("table-cutscene"), V("cake"), V("filled-cake"));
     }
 }

@@ -27,10 +27,10 @@ internal static class LevelTextReader
             if (trimmed[0] == '[')
             {
                 if (trimmed[^1] != ']')
-                    throw new LevelFormatException(fileName, number, $"a section header needs a closing ']': \"{trimmed}\"");
+                    throw new LevelFormatException(fileName, number, $"a section header needs a closing ']': \"{LevelValues.Echo(trimmed)}\"");
                 var name = trimmed[1..^1].Trim().ToLowerInvariant();
                 if (Array.IndexOf(s_sectionNames, name) < 0)
-                    throw new LevelFormatException(fileName, number, $"unknown section [{name}] (known: {string.Join(", ", s_sectionNames.Select(s => "[" + s + "]"))})");
+                    throw new LevelFormatException(fileName, number, $"unknown section [{LevelValues.Echo(name)}] (known: {string.Join(", ", s_sectionNames.Select(s => "[" + s + "]"))})");
                 if (sections.TryGetValue(name, out var earlier))
                     throw new LevelFormatException(fileName, number, $"a second [{name}] section (the first is on line {earlier.HeaderLine})");
                 current = new LevelSection(name, number);

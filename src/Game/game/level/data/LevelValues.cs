@@ -18,7 +18,7 @@ internal sealed class LevelValues(string fileName)
     {
         var text = line.Text.Trim();
         int colon = text.IndexOf(':');
-        if (colon <= 0) throw Fault(line, $"expected \"key: value\", found \"{text}\"");
+        if (colon <= 0) throw Fault(line, $"expected \"key: value\", found \"{Echo(text)}\"");
         return (text[..colon].Trim().ToLowerInvariant(), text[(colon + 1)..].Trim());
     }
 
@@ -30,7 +30,7 @@ internal sealed class LevelValues(string fileName)
         {
             var (key, value) = SplitKey(line);
             if (Array.IndexOf(known, key) < 0) throw UnknownKey(line, key, section, known);
-            if (keys.TryGetValue(key, out var first)) throw Fault(line, $"the key '{key}' is given twice (first on line {first.Item1.Number})");
+            if (keys.TryGetValue(key, out var first)) throw Fault(line, $"the key '{Echo(key)}' is given twice (first on line {first.Item1.Number})");
             keys.Add(key, (line, value));
         }
         return keys;
@@ -39,15 +39,18 @@ internal sealed class LevelValues(string fileName)
     public LevelFormatException UnknownKey(LevelTextLine line, string key, LevelSection section, string[] known)
     {
         var where = section.Name.Length == 0 ? "before the first section" : $"in [{section.Name}]";
-        return Fault(line, $"unknown key '{key}' {where} (known: {string.Join(", ", known)})");
+        return Fault(line, $"unknown key '{Echo(key)}' {where} (known: {string.Join(", ", known)})");
     }
+
+    /// <summary>A value from the file as a message repeats it: cut short (the message escapes control characters).</summary>
+    public static string Echo(string text) => PrintableText.Cut(text);
 
     public static string[] Tokens(string value) => value.Split(s_separators, StringSplitOptions.RemoveEmptyEntries);
 
     public int Int(LevelTextLine line, string text, string what, int min, int max)
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
-            throw Fault(line, $"{what} must be a whole number, not \"{text}\"");
+            throw Fault(line, $"{what} must be a whole number, not \"{Echo(text)}\"");
         if (v < min || v > max) throw Fault(line, $"{what} must lie between {min} and {max}, not {v}");
         return v;
     }
@@ -55,7 +58,7 @@ internal sealed class LevelValues(string fileName)
     public float Float(LevelTextLine line, string text, string what)
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
-            throw Fault(line, $"{what} must be a number such as 2.5, not \"{text}\"");
+            throw Fault(line, $"{what} must be a number such as 2.5, not \"{Echo(text)}\"");
         return v;
     }
 
@@ -67,7 +70,7 @@ internal sealed class LevelValues(string fileName)
         if (sep <= 0 || sep == token.Length - 1
             || !int.TryParse(token[..sep], NumberStyles.None, CultureInfo.InvariantCulture, out var x)
             || !int.TryParse(token[(sep + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var y))
-            throw Fault(line, $"\"{token}\" is not a coordinate; write column:row, such as 2:0");
+            throw Fault(line, $"\"{Echo(token)}\" is not a coordinate; write column:row, such as 2:0");
         return new Coord(x, y);
     }
 
@@ -94,10 +97,14 @@ internal sealed class LevelValues(string fileName)
         return letters;
     }
 
-    public Vector3 Vector(LevelTextLine line, string value, string what)
+    /// <summary>Three numbers "x y z", each between -<paramref name="limit"/> and <paramref name="limit"/>.</summary>
+    public Vector3 Vector(LevelTextLine line, string value, string what, float limit)
     {
         var parts = Tokens(value);
-        if (parts.Length != 3) throw Fault(line, $"{what} needs three numbers x y z, found \"{value}\"");
-        return new Vector3(Float(line, parts[0], what), Float(line, parts[1], what), Float(line, parts[2], what));
+        if (parts.Length != 3) throw Fault(line, $"{what} needs three numbers x y z, found \"{Echo(value)}\"");
+        var v = new Vector3(Float(line, parts[0], what), Float(line, parts[1], what), Float(line, parts[2], what));
+        if (Math.Abs(v.X) > limit || Math.Abs(v.Y) > limit || Math.Abs(v.Z) > limit)
+            throw Fault(line, $"{what} must lie between -{limit} and {limit} on each axis, not \"{Echo(value)}\"");
+        return v;
     }
 }

@@ -54,12 +54,7 @@ public sealed class BoardScene
     /// <exception cref="FileNotFoundException">There is no such level.</exception>
     public static LevelDefinition LoadLevel(string contentRoot, int levelNumber)
     {
-        var folder = Path.Combine(contentRoot, LevelFileLoader.k_RelativeFolder);
-        var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + LevelFileLoader.k_Extension) : [];
-        Array.Sort(files, StringComparer.Ordinal);
-        if (levelNumber < 1 || levelNumber > files.Length)
-            throw new FileNotFoundException($"There is no level {levelNumber}: {folder} holds {files.Length} level file(s).");
-        return LevelFileLoader.Load(files[levelNumber - 1]);
+        return LevelFileLoader.Load(LevelFolder.FileAt(Path.Combine(contentRoot, LevelFileLoader.k_RelativeFolder), levelNumber));
     }
 
     private void Build(Scene scene)

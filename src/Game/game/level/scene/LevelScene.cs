@@ -28,13 +28,13 @@ public sealed class LevelScene
     private const int k_BackdropOrder = -100;
 
     private readonly string _levelsFolder;
-    private readonly int _levelIndex;
+    private readonly int _levelNumber;
     private readonly LevelBuilder _builder;
 
-    private LevelScene(string levelsFolder, int levelIndex, LevelBuilder builder)
+    private LevelScene(string levelsFolder, int levelNumber, LevelBuilder builder)
     {
         _levelsFolder = levelsFolder;
-        _levelIndex = levelIndex;
+        _levelNumber = levelNumber;
         _builder = builder;
     }
 
@@ -53,7 +53,7 @@ public sealed class LevelScene
     {
         builder ??= new LevelBuilder(runtime.GetSystem<FlavourLibrary>());
         runtime.GetSystem<LevelTemplates>().Builder = builder;
-        var scene = new LevelScene(levelsFolder, Math.Max(0, levelNumber - 1), builder);
+        var scene = new LevelScene(levelsFolder, levelNumber, builder);
         runtime.Scenes.Register(Name, scene.Build);
         return scene;
     }
@@ -62,8 +62,11 @@ public sealed class LevelScene
     public static LevelScene Register(Runtime runtime, int levelNumber) =>
         Register(runtime, Path.Combine(runtime.Options.ContentRoot, LevelFileLoader.k_RelativeFolder), levelNumber);
 
+    /// <exception cref="FileNotFoundException">The folder has no level of that number.</exception>
     private void Build(Scene scene)
     {
+        // Refused here: the level manager would only fail on the index once the scene is awake.
+        LevelFolder.FileAt(_levelsFolder, _levelNumber);
         var runtime = Runtime.Current;
         var flavours = runtime.GetSystem<FlavourLibrary>();
         Camera = SceneStage.TopDownCamera(k_CameraHeight, k_CameraSize);
@@ -75,7 +78,7 @@ public sealed class LevelScene
             MoneyManagers = loaded?.MoneyManagers ?? [],
             Sensers = loaded?.Sensers ?? [],
             Stores = loaded?.Stores ?? [],
-            LevelsData = [new LevelsData(new LevelsSettings { isTestingMode = true, indexLevelTest = _levelIndex })],
+            LevelsData = [new LevelsData(new LevelsSettings { isTestingMode = true, indexLevelTest = _levelNumber - 1 })],
             LevelGroupsManagers = [new LevelGroupsManager(new LevelsContainer { LevelsFolder = _levelsFolder })],
         };
 
