@@ -93,12 +93,14 @@ internal static class SaveFile
         {
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            SaveSteps.Before(temp);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 tempCreated = true;
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
+            SaveSteps.Before(path);
             File.Move(temp, path, overwrite: true);
             Forget(path, "write");
             return true;
