@@ -45,6 +45,36 @@ public class AutoplayTests : IDisposable
         Assert.Empty(_host.Runtime.Errors);
     }
 
+    /// <summary>Notes the level number in the file, as a new run would read it, at each line the bot prints.</summary>
+    private sealed class StoredAtEachLine(string levels) : StringWriter
+    {
+        public List<int> Stored { get; } = new();
+
+        public override void WriteLine(string? value)
+        {
+            if (!File.Exists(levels)) Stored.Add(1);
+            else
+                using (var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(levels)))
+                    Stored.Add(doc.RootElement.GetProperty("player").GetProperty("value").GetInt32());
+            base.WriteLine(value);
+        }
+    }
+
+    [Fact]
+    public void Each_line_goes_out_before_its_level_is_stored_so_a_kill_never_leaves_a_stored_level_unprinted()
+    {
+        var levels = Path.Combine(_host.DataPath, "data", "Levels.json");
+        var output = new StoredAtEachLine(levels);
+        var main = SceneCatalog.RegisterAll(_host.Runtime);
+        var bot = AutoplayRun.Start(_host.Runtime, main, 2, output);
+        _host.Runtime.Scenes.LoadSceneNow(Main.MainScene.Name);
+
+        _host.RunUntil(() => bot.IsFinished, 3000, "the bot to finish");
+
+        Assert.Equal([1, 2], output.Stored);
+        Assert.Contains("\"value\": 3", File.ReadAllText(levels));
+    }
+
     [Fact]
     public void A_level_that_outlasts_its_frame_budget_ends_the_run_with_code_1_and_says_where_it_stuck()
     {

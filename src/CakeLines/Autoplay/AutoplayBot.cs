@@ -66,7 +66,7 @@ public sealed class AutoplayBot : RuntimeSystem
         _solutions = solutions ?? throw new ArgumentNullException(nameof(solutions));
         _send = send ?? throw new ArgumentNullException(nameof(send));
         _output = output ?? TextWriter.Null;
-        _onResults = r => _levelResults = r;
+        _onResults = OnResults;
         _target = levels;
         _builds = scene.Builds;
         _waitStart = Runtime.Time.FrameCount;
@@ -143,21 +143,32 @@ public sealed class AutoplayBot : RuntimeSystem
                 _phase = Phase.Finishing;
                 break;
             case Phase.Finishing:
-                if (_levelResults is not { } results || canvas is null || !canvas.Win.isVisible || !Steady(canvas.NextLevelButton)) return;
-                Finish(results, canvas.NextLevelButton);
+                if (_levelResults is null || canvas is null || !canvas.Win.isVisible || !Steady(canvas.NextLevelButton)) return;
+                Finish(canvas.NextLevelButton);
                 break;
         }
     }
 
-    private void Finish(LevelResults results, Button next)
+    /// <summary>
+    /// The level's line goes out as its results go round, after the win panel added the reward and
+    /// before the completion is stored: a kill can leave the last printed level unstored, but never
+    /// a stored level unprinted, which the crash test's books rely on.
+    /// </summary>
+    private void OnResults(LevelResults results)
     {
+        _levelResults = results;
         int stars = VictoryStarsController.StarsToFill(MathF.Max(results.percentageCompletion, 0.3f), 3);
         int coins = DIContainer.AsSingle<IMoneyManager>()?.totalCoins ?? 0;
         var result = new AutoplayResult(_number, _id, stars, PanelWin.Reward(results), coins, Runtime.Time.FrameCount - _levelStart);
         if (_results.Count >= k_KeptResults) _results.RemoveAt(0);
         _results.Add(result);
-        _finished++;
         _output.WriteLine(result.ToString());
+        _output.Flush();
+    }
+
+    private void Finish(Button next)
+    {
+        _finished++;
         Heap?.AfterLevel(_finished, last: _finished >= _target, _output);
         _output.Flush();
         if (_finished >= _target)

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace CakeLines.Autoplay;
 
-/// <summary>One level the bot finished: its number for the player, its id, stars, reward, coins afterwards and frames spent.</summary>
+/// <summary>One level the bot finished: its number for the player, its id, stars, reward, coins afterwards and the frames from its build to its results.</summary>
 public sealed record AutoplayResult(int Number, string Id, int Stars, int Reward, int Coins, int Frames)
 {
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,

@@ -118,12 +118,14 @@ internal static class SaveFile
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             RemoveLeftoverTemps(path);
+            SaveSteps.Before(temp);
             using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 tempCreated = true;
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
+            SaveSteps.Before(path);
             File.Move(temp, path, overwrite: true);
             Forget(path, "write");
             return true;

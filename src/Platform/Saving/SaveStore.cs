@@ -9,7 +9,8 @@ namespace Platform.Saving;
 /// keys as they are and replaces the file atomically. A damaged file, or one that is not a
 /// regular file of at most 1 MiB (a link, a FIFO, a huge file), is moved aside to
 /// "&lt;name&gt;.corrupt" and defaults are used; failed writes are warnings, so the game plays on
-/// with its values in memory.
+/// with its values in memory. Writes to files of a folder with an open <see cref="SaveBatch"/> wait
+/// for its commit.
 /// </summary>
 public static class SaveStore
 {
@@ -21,7 +22,7 @@ public static class SaveStore
     {
         ArgumentNullException.ThrowIfNull(key);
         var path = SaveFile.FullPath(filePath);
-        if (SaveFile.Open(path, out var doc) != SaveFile.State.Ok) return defaultValue;
+        if (Open(path, out var doc) != SaveFile.State.Ok) return defaultValue;
         using (doc)
         {
             if (!TryFindEntry(doc!.RootElement, key, out var entry)) return defaultValue;
@@ -65,7 +66,7 @@ public static class SaveStore
     public static bool KeyExists(string key, string filePath)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (SaveFile.Open(SaveFile.FullPath(filePath), out var doc) != SaveFile.State.Ok) return false;
+        if (Open(SaveFile.FullPath(filePath), out var doc) != SaveFile.State.Ok) return false;
         using (doc) return TryFindEntry(doc!.RootElement, key, out _);
     }
 
@@ -76,12 +77,25 @@ public static class SaveStore
         Rewrite(SaveFile.FullPath(filePath), key, null, createIfMissing: false);
     }
 
-    public static bool FileExists(string filePath) => File.Exists(filePath);
+    public static bool FileExists(string filePath)
+    {
+        if (string.IsNullOrEmpty(filePath)) return false;
+        var path = SaveFile.FullPath(filePath);
+        return SaveJournal.ForFile(path).TryRead(path, out _) || File.Exists(path);
+    }
+
+    /// <summary>The file as this run last wrote it: from an open batch or a journal not yet applied, else from disk.</summary>
+    private static SaveFile.State Open(string path, out JsonDocument? doc)
+    {
+        if (!SaveJournal.ForFile(path).TryRead(path, out var bytes)) return SaveFile.Open(path, out doc);
+        doc = JsonValueReader.Parse(bytes); // written by this store: a JSON object
+        return SaveFile.State.Ok;
+    }
 
     /// <summary>Copies the file's members, replacing (or with a null writer, dropping) the key's entry.</summary>
     private static void Rewrite(string path, string key, Action<Utf8JsonWriter>? writeEntry, bool createIfMissing)
     {
-        var state = SaveFile.Open(path, out var doc);
+        var state = Open(path, out var doc);
         using (doc)
         {
             if (state == SaveFile.State.Unusable) return; // never overwrite the only copy of something we could not read
@@ -111,7 +125,7 @@ public static class SaveStore
                 if (!written) writeEntry?.Invoke(w);
                 w.WriteEndObject();
             }
-            SaveFile.WriteAtomically(path, buffer.WrittenSpan);
+            SaveJournal.ForFile(path).Write(path, buffer.WrittenSpan);
         }
     }
 

@@ -2,10 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Engine.Data;
 using Engine.DI;
 using Game.Systems;
 using Main.Gameplay;
 using Platform;
+using Platform.Saving;
 using Platform.Tweening;
 
 namespace Main.Level;
@@ -47,6 +49,8 @@ public class Level : Component, ILevel, ILevelInitialize, ILevelCutsceneStarted
     private Cake? _gameplayCake, _filledCake, _cutsceneCake;
     private PlayerFSM? _player;
     private bool _isEnding;
+    // Holds what the completion writes (bonus coins, level counters, reward) until it is over.
+    private SaveBatch? _completionSave;
 
     private Action<ConnectorTypeSO, Connector>? _onFlowReached;
     private Action? _cakeUndo, _cakeManagerUndo, _onAnyButton, _onRestart, _moveTableOn;
@@ -191,8 +195,14 @@ public class Level : Component, ILevel, ILevelInitialize, ILevelCutsceneStarted
         StartRoutine(CompletionSequence());
     }
 
+    /// <summary>
+    /// Everything the completion changes is stored as one commit at its end. A level cut short
+    /// before then (killed, closed) has stored nothing: it is played again in full, and its bonuses
+    /// pay once, then.
+    /// </summary>
     private IEnumerator CompletionSequence()
     {
+        _completionSave = FieldBatch.Begin();
         _audioManager!.PlaySound(k_CoinsDrop);
         _levelEvents!.RaiseLevelEnded();
         _player?.TransitionToState(PlayerFSM.States.Disabled);
@@ -200,9 +210,30 @@ public class Level : Component, ILevel, ILevelInitialize, ILevelCutsceneStarted
 
         var leave = _gameplayTable!.MoveTo(_gameplayTableCutscenePosition, k_TableMoveTime).SetDelay(k_TableLeaveDelay);
         yield return leave.WaitForCompletion();
+        Complete();
+    }
 
-        DIContainer.AsSingle<IMakeCompleted>()!.MakeCompleted();
-        _uiEvents!.RaiseLevelResults(new LevelResults(_gameplayCake!.GetCakeCompletion(), levelInfo.Price));
+    private void Complete()
+    {
+        var save = _completionSave!;
+        _completionSave = null;
+        try
+        {
+            DIContainer.AsSingle<IMakeCompleted>()!.MakeCompleted();
+            _uiEvents!.RaiseLevelResults(new LevelResults(_gameplayCake!.GetCakeCompletion(), levelInfo.Price));
+            // A status that refused the completion keeps nothing of it, not even the bonus coins.
+            if (GameManager.isCompleted) save.Commit();
+        }
+        finally
+        {
+            save.Drop();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _completionSave?.Drop();
+        _completionSave = null;
     }
 
     private void ResetLevel()

@@ -1,0 +1,50 @@
+namespace Platform.Saving;
+
+/// <summary>
+/// Writes to the save files of one folder that reach disk together or not at all. From
+/// <see cref="Begin"/> on, every <see cref="SaveStore"/> write to a file of the folder is kept in
+/// memory (reads see it); <see cref="Commit"/> stores them as one commit, <see cref="Drop"/>
+/// forgets them. After a kill at any instant the folder holds either none of them or all of them
+/// (the next start finishes a commit that was cut short). Files of other folders are written as
+/// usual. One batch per folder at a time.
+/// </summary>
+public sealed class SaveBatch
+{
+    private readonly SaveJournal _journal;
+    private readonly int _number;
+
+    private SaveBatch(SaveJournal journal, int number)
+    {
+        _journal = journal;
+        _number = number;
+    }
+
+    /// <summary>The name of the journal file a commit of several files writes into the folder.</summary>
+    public const string k_JournalFileName = SaveJournal.k_FileName;
+
+    /// <exception cref="InvalidOperationException">A batch is already open for the folder.</exception>
+    public static SaveBatch Begin(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var journal = SaveJournal.For(folder);
+        return new SaveBatch(journal, journal.Begin());
+    }
+
+    /// <summary>Applies a journal a commit left behind, if this run has not touched the folder yet.</summary>
+    public static void Recover(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        SaveJournal.For(folder);
+    }
+
+    public bool IsOpen => _journal.IsOpen(_number);
+
+    /// <summary>
+    /// Stores everything written since <see cref="Begin"/> and closes the batch. True when it reached
+    /// disk; false when nothing of it did (a warning says why; the values stay in memory).
+    /// </summary>
+    public bool Commit() => _journal.Commit(_number);
+
+    /// <summary>Closes the batch without storing its writes; nothing happens once it is closed.</summary>
+    public void Drop() => _journal.Drop(_number);
+}

@@ -1,0 +1,224 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+
+namespace Platform.Saving;
+
+/// <summary>
+/// The commit side of one save folder. While a batch is open, writes to the folder's files are
+/// kept in memory and read back from there. A commit of several files first writes all their new
+/// contents into one journal file, atomically; that rename is the commit point. Then each file is
+/// replaced and the journal removed. A journal found when the folder is first touched in a run
+/// (the process died between the two) is applied again, so the files are either all before or all
+/// after the commit. While a journal cannot be applied, it stays the truth: reads come from it
+/// and later writes go into it.
+/// </summary>
+internal sealed class SaveJournal
+{
+    public const string k_FileName = "commit.journal";
+    private const string FilesMember = "files";
+
+    private static readonly Dictionary<string, SaveJournal> s_folders = new(StringComparer.Ordinal);
+
+    private readonly string _folder;
+    private readonly string _path;
+    // Full path → contents. Staged: written while the batch is open. Pending: on the journal, not yet in place.
+    private readonly Dictionary<string, byte[]> _staged = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
+    private bool _open;
+    private int _batch; // the open batch's number, so a closed batch's handle cannot close a later one
+
+    private SaveJournal(string folder)
+    {
+        _folder = folder;
+        _path = Path.Combine(folder, k_FileName);
+    }
+
+    /// <summary>The folder's journal; the first call of a run applies a journal left behind.</summary>
+    public static SaveJournal For(string folder)
+    {
+        folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        SaveJournal journal;
+        lock (s_folders)
+        {
+            if (s_folders.TryGetValue(folder, out var known)) return known;
+            journal = new SaveJournal(folder);
+            s_folders.Add(folder, journal);
+            Monitor.Enter(journal); // nobody uses it before the replay is over
+        }
+        try { journal.Replay(); }
+        finally { Monitor.Exit(journal); }
+        return journal;
+    }
+
+    public static SaveJournal ForFile(string path) => For(Path.GetDirectoryName(path) ?? ".");
+
+    public bool IsOpen(int batch)
+    {
+        lock (this) return _open && _batch == batch;
+    }
+
+    /// <summary>The contents a write of this run has given the file and that are not on disk yet.</summary>
+    public bool TryRead(string path, out byte[] bytes)
+    {
+        lock (this)
+            return _staged.TryGetValue(path, out bytes!) || _pending.TryGetValue(path, out bytes!);
+    }
+
+    /// <summary>Replaces the file's contents: kept while a batch is open, else written (through the journal while one is pending).</summary>
+    public bool Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        lock (this)
+        {
+            if (_open)
+            {
+                _staged[path] = bytes.ToArray();
+                return true;
+            }
+            if (_pending.Count == 0) return SaveFile.WriteAtomically(path, bytes);
+            return CommitFiles(new Dictionary<string, byte[]>(StringComparer.Ordinal) { [path] = bytes.ToArray() });
+        }
+    }
+
+    /// <summary>Opens a batch and returns its number.</summary>
+    public int Begin()
+    {
+        lock (this)
+        {
+            if (_open) throw new InvalidOperationException($"A save batch is already open for '{_folder}'.");
+            _open = true;
+            _staged.Clear();
+            return ++_batch;
+        }
+    }
+
+    /// <summary>True when the batch's writes reached disk (the journal counts), false when none did.</summary>
+    public bool Commit(int batch)
+    {
+        lock (this)
+        {
+            if (!IsOpen(batch)) return false;
+            _open = false;
+            var files = new Dictionary<string, byte[]>(_staged, StringComparer.Ordinal);
+            _staged.Clear();
+            return files.Count == 0 || CommitFiles(files);
+        }
+    }
+
+    public void Drop(int batch)
+    {
+        lock (this)
+        {
+            if (!IsOpen(batch)) return;
+            _open = false;
+            _staged.Clear();
+        }
+    }
+
+    private bool CommitFiles(Dictionary<string, byte[]> files)
+    {
+        // One file needs no journal: its own rename is atomic.
+        if (_pending.Count == 0 && files.Count == 1)
+        {
+            foreach (var (path, bytes) in files) return SaveFile.WriteAtomically(path, bytes);
+        }
+        var all = new Dictionary<string, byte[]>(_pending, StringComparer.Ordinal);
+        foreach (var (path, bytes) in files) all[path] = bytes;
+        if (!SaveFile.WriteAtomically(_path, JournalBytes(all)))
+        {
+            foreach (var path in files.Keys)
+                SaveFile.WarnOnce(path, "write", $"Save file '{path}' could not be written (its commit journal could not be); the values stay in memory only.");
+            return false;
+        }
+
+        _pending.Clear();
+        foreach (var (path, bytes) in all) _pending[path] = bytes;
+        Apply();
+        return true;
+    }
+
+    /// <summary>Puts every pending file in place, then removes the journal; what fails stays pending for the next write or start.</summary>
+    private void Apply()
+    {
+        bool applied = true;
+        foreach (var (path, bytes) in _pending) applied &= SaveFile.WriteAtomically(path, bytes);
+        if (!applied) return;
+        try
+        {
+            SaveSteps.Before(_path);
+            File.Delete(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SaveFile.WarnOnce(_path, "journal", $"Save journal '{_path}' could not be removed ({e.Message}); later saves go through it.");
+            return;
+        }
+        _pending.Clear();
+    }
+
+    private void Replay()
+    {
+        if (!File.Exists(_path)) return;
+        if (SaveFile.Open(_path, out var doc) != SaveFile.State.Ok) return; // a damaged journal is moved aside: the files stay as they are
+        using (doc)
+        {
+            var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            if (!TryReadFiles(doc!.RootElement, files, out var problem))
+            {
+                SaveFile.WarnOnce(_path, "journal", $"Save journal '{_path}' is not usable ({problem}); the files stay as they are.");
+                return;
+            }
+            foreach (var (path, bytes) in files) _pending[path] = bytes;
+        }
+        Apply();
+    }
+
+    /// <summary>A journal names plain files of its own folder, each with a JSON object; anything else refuses the whole journal.</summary>
+    private bool TryReadFiles(JsonElement root, Dictionary<string, byte[]> files, out string problem)
+    {
+        problem = "";
+        if (!root.TryGetProperty(FilesMember, out var list) || list.ValueKind != JsonValueKind.Object)
+        {
+            problem = $"no \"{FilesMember}\" object";
+            return false;
+        }
+        foreach (var file in list.EnumerateObject())
+        {
+            if (!IsPlainName(file.Name))
+            {
+                problem = $"'{file.Name}' is not a file of the folder";
+                return false;
+            }
+            if (file.Value.ValueKind != JsonValueKind.Object)
+            {
+                problem = $"'{file.Name}' does not hold a JSON object";
+                return false;
+            }
+            files[Path.Combine(_folder, file.Name)] = Encoding.UTF8.GetBytes(file.Value.GetRawText());
+        }
+        return true;
+    }
+
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && name != "." && name != ".." && name != k_FileName
+        && name.IndexOfAny(['/', '\\']) < 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
+        && !Path.IsPathRooted(name);
+
+    private static byte[] JournalBytes(Dictionary<string, byte[]> files)
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject(FilesMember);
+            foreach (var (path, bytes) in files)
+            {
+                w.WritePropertyName(Path.GetFileName(path));
+                w.WriteRawValue(bytes);
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+}
