@@ -71,7 +71,7 @@ public static class GameLauncher
             {
                 if (started.ExitCode != 0) return started.ExitCode;
                 var bot = started.Bot;
-                RunFrames(runtime, backend, options.Frames, bot, options.ReportFirstFrame, shown);
+                RunFrames(runtime, backend, options, bot, shown);
                 if (bot is { IsFinished: false } && options.Frames is { } limit) bot.StopAt(limit);
 
                 if (screenshot is not null)
@@ -150,8 +150,11 @@ public static class GameLauncher
     }
 
     /// <param name="firstShown">The first frame was already stepped and shown, so it counts as the first of the budget.</param>
-    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames, Autoplay.AutoplayBot? bot, bool reportFirstFrame, bool firstShown)
+    private static void RunFrames(Runtime runtime, IPlatformBackend backend, LaunchOptions options, Autoplay.AutoplayBot? bot, bool firstShown)
     {
+        int? frames = options.Frames;
+        bool reportFirstFrame = options.ReportFirstFrame;
+        var report = options.ReportFrames ? new FrameReport(Console.Out) : null;
         if (firstShown && reportFirstFrame) ReportFirstFrame();
         bool shown = firstShown;
         int appliedRate = int.MinValue;
@@ -164,6 +167,7 @@ public static class GameLauncher
                 backend.SetTargetFrameRate(appliedRate);
             }
             runtime.Step();
+            report?.FrameEnded();
             if (!shown)
             {
                 shown = true;
