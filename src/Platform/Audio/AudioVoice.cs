@@ -33,6 +33,8 @@ public interface IAudioOutput
     /// <summary>Volume, pitch, pan or loop changed.</summary>
     void Update(AudioVoice voice);
     void Stop(AudioVoice voice);
+    /// <summary>The frame is over and <paramref name="seconds"/> of unscaled time passed: a mixing output makes that much sound.</summary>
+    void EndFrame(float seconds) { }
 }
 
 public sealed class SilentAudioOutput : IAudioOutput
