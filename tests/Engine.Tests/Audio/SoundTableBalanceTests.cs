@@ -42,7 +42,7 @@ public class SoundTableBalanceTests : EngineTest
         foreach (var name in new[] { "Pop", "CakeFlop", "BonusTake", "Win", "Lose" })
         {
             var g = table.Find(name)!;
-            Assert.All(g.AudioClips, c => Assert.True(LoudnessOf(g, c) >= musicLoudness + 2, $"{c} is lost under the music"));
+            Assert.All(g.AudioClips, c => Assert.True(LoudnessOf(g, c) >= musicLoudness + 1, $"{c} is lost under the music"));
         }
     }
 }

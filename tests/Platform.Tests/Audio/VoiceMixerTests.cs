@@ -92,15 +92,15 @@ public class VoiceMixerTests
     public void A_volume_change_glides_over_the_next_block_instead_of_jumping()
     {
         var mixer = new VoiceMixer(Rate);
-        var voice = new AudioVoice(Constant(1f, Rate)) { Volume = 1f };
+        var voice = new AudioVoice(Constant(0.5f, Rate)) { Volume = 1f };
         mixer.Play(voice);
         Render(mixer, 100);
 
         voice.Volume = 0f;
         var s = Render(mixer, 100);
 
-        Assert.Equal(0.99f, s[0], 5);
-        Assert.Equal(0.5f, s[2 * 49], 5);
+        Assert.Equal(0.495f, s[0], 5);
+        Assert.Equal(0.25f, s[2 * 49], 5);
         Assert.Equal(0f, s[2 * 99], 5);
         Assert.All(Render(mixer, 10), x => Assert.Equal(0f, x));
     }
@@ -117,5 +117,26 @@ public class VoiceMixerTests
         mixer.Stop(a);
 
         Assert.Equal(0.5f, Render(mixer, 1)[0], 5);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(-0.8f)]
+    [InlineData(0.8f)]
+    [InlineData(0f)]
+    public void The_mix_is_left_as_summed_up_to_the_knee(float s) => Assert.Equal(s, VoiceMixer.Limit(s));
+
+    [Fact]
+    public void Piled_up_peaks_bend_towards_the_ceiling_in_order_and_never_reach_full_scale()
+    {
+        float last = VoiceMixer.LimitKnee;
+        foreach (var s in new[] { 0.81f, 0.9f, 1f, 1.5f, 3f, 50f })
+        {
+            float y = VoiceMixer.Limit(s);
+            Assert.InRange(y, last, VoiceMixer.LimitCeiling);
+            Assert.Equal(-y, VoiceMixer.Limit(-s));
+            last = y;
+        }
+        Assert.Equal(0.81f, VoiceMixer.Limit(0.81f), 3);
     }
 }

@@ -4,8 +4,8 @@ namespace Platform.Audio.Mixing;
 /// Mixes the playing voices into interleaved stereo float frames at one sample rate: each voice
 /// is read from its clip at its pitch (linear interpolation, any clip rate), scaled by its final
 /// volume and placed by its pan. Volume and pan changes glide over a block instead of jumping, so
-/// fades made of per-frame steps do not crackle. The sum is not limited; the sound table keeps it
-/// below full scale.
+/// fades made of per-frame steps do not crackle. The sound table keeps the sum well below full
+/// scale; the rare pile-up of several sounds' peaks is rounded off below it instead of clipping.
 /// </summary>
 public sealed class VoiceMixer
 {
@@ -18,6 +18,12 @@ public sealed class VoiceMixer
     }
 
     public const int Channels = 2;
+
+    /// <summary>Up to this level the mix is left exactly as summed.</summary>
+    public const float LimitKnee = 0.8f;
+
+    /// <summary>What no sample of the mix reaches, just under full scale.</summary>
+    public const float LimitCeiling = 0.98f;
 
     public int SampleRate { get; }
 
@@ -71,6 +77,16 @@ public sealed class VoiceMixer
         int frames = into.Length / Channels;
         if (frames == 0) return;
         for (int i = 0; i < _tracks.Count; i++) Mix(_tracks[i], into, frames);
+        for (int i = 0; i < into.Length; i++) into[i] = Limit(into[i]);
+    }
+
+    /// <summary>Above the knee a sample bends smoothly towards the ceiling, so piled-up peaks never clip.</summary>
+    public static float Limit(float s)
+    {
+        float a = MathF.Abs(s);
+        if (a <= LimitKnee) return s;
+        const float room = LimitCeiling - LimitKnee;
+        return MathF.CopySign(LimitKnee + room * MathF.Tanh((a - LimitKnee) / room), s);
     }
 
     private void Mix(Track t, Span<float> into, int frames)
