@@ -25,7 +25,7 @@ public sealed class AudioVoice
     public float Time { get; set; }
 }
 
-/// <summary>A sound device. The headless one plays nothing.</summary>
+/// <summary>Where the voices are heard: the mix for the device or a capture; the plain headless one plays nothing.</summary>
 public interface IAudioOutput
 {
     bool IsAvailable { get; }
