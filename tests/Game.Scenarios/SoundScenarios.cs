@@ -90,6 +90,33 @@ public class SoundScenarios
     }
 
     [Fact]
+    public void The_tune_plays_on_through_the_next_level_reload_without_a_gap_or_a_second_start()
+    {
+        var played = PlayLevelOne(soundOn: true);
+        using var game = played.Game;
+        var output = (MixedAudioOutput)game.Host.Backend.Audio;
+        game.Click(game.Canvas.NextLevelButton);
+        long reload = output.FramesMixed;
+        game.FirstFrame();
+        game.RunUntilStarted();
+        game.RunFor(1f);
+
+        var mix = played.Capture.Mono();
+        var music = game.Host.Runtime.GetSystem<SoundLibrary>().Table.Find("BackgroundMusic")!;
+        // Faded in long ago, the tune at any sample of the run is its clip at that sample, looped.
+        var clip = MixReading.AsPlayed(music.AudioClips[0], 1f, k_Rate, music.AudioClips[0].Length);
+        long from = reload - k_Rate / 2;
+        var expected = new float[k_Rate];
+        for (int i = 0; i < expected.Length; i++) expected[i] = clip[(int)((from + i) % clip.Length)];
+        float level = music.Volume * music.AudioMixerGroup!.Gain;
+
+        Assert.Equal("002-two-flavours", game.Level.levelInfo.LevelName);
+        Assert.Single(game.Sounds, s => s == "BackgroundMusic");
+        Assert.InRange(MixReading.Amplitude(mix, expected, from), 0.95 * level, 1.05 * level);
+        Assert.Empty(game.Host.Runtime.Errors);
+    }
+
+    [Fact]
     public void With_the_sound_toggle_stored_off_the_whole_level_is_silent()
     {
         var played = PlayLevelOne(soundOn: false);
