@@ -1,5 +1,6 @@
 using CakeLines.CommandLine;
 using Platform;
+using Platform.Audio.Mixing;
 using Platform.Headless;
 using Platform.Raylib;
 using Platform.Saving;
@@ -24,13 +25,15 @@ public static class GameLauncher
 
         IPlatformBackend backend;
         RaylibBackend? window = null;
+        if (!AudioCapture.TryOpen(options.AudioOut, out var capture)) return 1;
         try
         {
-            backend = options.Headless ? new HeadlessBackend() : window = WindowBackend.CreateUnopened(options.Width, options.Height);
+            backend = options.Headless ? AudioCapture.Headless(capture) : window = WindowBackend.CreateUnopened(options.Width, options.Height, capture);
             if (options.Autoplay is not null) backend = Autoplay.AutoplayRun.Wrap(backend);
         }
         catch (Exception e) when (!options.Headless)
         {
+            capture?.Dispose();
             Console.Error.WriteLine($"CakeLines: could not open the window ({e.Message}); try --headless");
             return 1;
         }

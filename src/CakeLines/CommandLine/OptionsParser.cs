@@ -19,6 +19,7 @@ public static class OptionsParser
           --scene NAME          start in the named scene (e.g. showcase, board, level)
           --level N             the level a level scene shows (e.g. --scene level --level 3; default 1)
           --size WxH            window size in pixels (default 540x960)
+          --audio-out FILE      also write the sound mix, as the device would play it, to a 16-bit WAV file
           --help                show this text
         """;
 
@@ -41,6 +42,7 @@ public static class OptionsParser
                 case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--level": o = o with { Level = PositiveInt(a, Value(args, ref i)) }; break;
                 case "--autoplay": o = o with { Autoplay = PositiveInt(a, Value(args, ref i)) }; break;
+                case "--audio-out": o = o with { AudioOut = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--size":
                     var (w, h) = Size(a, Value(args, ref i));
                     o = o with { Width = w, Height = h };
