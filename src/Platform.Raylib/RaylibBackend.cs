@@ -69,6 +69,7 @@ public sealed class RaylibBackend : IPlatformBackend
             RL.SetWindowMinSize(Math.Min(_width, 270), Math.Min(_height, 480));
             // Escape belongs to the game; only the window's close button ends the run.
             RL.SetExitKey(KeyboardKey.Null);
+            _input.Attach();
             _open = true;
         }
         finally
@@ -179,6 +180,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _audio?.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
+        _input.Detach();
         if (_open) RL.CloseWindow();
         _open = false;
         _live = false;
