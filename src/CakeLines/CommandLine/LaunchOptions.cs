@@ -17,6 +17,8 @@ public sealed record LaunchOptions
     public bool ReportHeap { get; init; }
     /// <summary>Print "first-frame" on stdout once the first frame is presented, for launch timing.</summary>
     public bool ReportFirstFrame { get; init; }
+    /// <summary>Print on stdout the buttons a click would press and the tiles of a started level, as they change.</summary>
+    public bool ReportUi { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }
