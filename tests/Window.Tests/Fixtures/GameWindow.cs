@@ -13,27 +13,36 @@ public sealed partial class GameWindow : IDisposable
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly VirtualDisplay _display = new();
-    private readonly Process _game;
+    private readonly Process? _game;
     private readonly List<string> _lines = new();
     private readonly string _dataDir = Directory.CreateTempSubdirectory("cakelines-window-").FullName;
     private readonly string _window;
 
     public GameWindow()
     {
-        var start = new ProcessStartInfo("dotnet")
+        try
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = Repository.Root,
-        };
-        foreach (var a in new[] { Repository.Program, "--report-ui", "--data-dir", _dataDir }) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = _display.Name;
-        _game = Process.Start(start)!;
-        _game.OutputDataReceived += (_, e) => Keep(e.Data);
-        _game.ErrorDataReceived += (_, e) => Keep(e.Data);
-        _game.BeginOutputReadLine();
-        _game.BeginErrorReadLine();
-        _window = XTools.RunXdotool(_display.Name, "search", "--sync", "--name", "^CakeLines$").Split('\n')[0].Trim();
+            // The host that runs these tests runs the program too.
+            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                WorkingDirectory = Repository.Root,
+            };
+            foreach (var a in new[] { Repository.Program, "--report-ui", "--data-dir", _dataDir }) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = _display.Name;
+            _game = Process.Start(start)!;
+            _game.OutputDataReceived += (_, e) => Keep(e.Data);
+            _game.ErrorDataReceived += (_, e) => Keep(e.Data);
+            _game.BeginOutputReadLine();
+            _game.BeginErrorReadLine();
+            _window = XTools.RunXdotool(_display.Name, "search", "--sync", "--name", "^CakeLines$").Split('\n')[0].Trim();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>A copy of every line printed so far.</summary>
@@ -62,7 +71,7 @@ public sealed partial class GameWindow : IDisposable
             {
                 for (int i = from; i < _lines.Count; i++)
                     if (regex.IsMatch(_lines[i])) return _lines[i];
-                if (_game.HasExited) throw new Xunit.Sdk.XunitException($"The game ended (code {_game.ExitCode}) before printing /{pattern}/:\n{Tail()}");
+                if (_game is { HasExited: true }) throw new Xunit.Sdk.XunitException($"The game ended (code {_game.ExitCode}) before printing /{pattern}/:\n{Tail()}");
                 if (DateTime.UtcNow > deadline) return null;
                 Monitor.Wait(_lines, 100);
             }
@@ -99,12 +108,12 @@ public sealed partial class GameWindow : IDisposable
     {
         try
         {
-            if (!_game.HasExited) _game.Kill(entireProcessTree: true);
-            _game.WaitForExit(10_000);
+            if (_game is { HasExited: false }) _game.Kill(entireProcessTree: true);
+            _game?.WaitForExit(10_000);
         }
         finally
         {
-            _game.Dispose();
+            _game?.Dispose();
             _display.Dispose();
             try { Directory.Delete(_dataDir, recursive: true); }
             catch (IOException) { }
