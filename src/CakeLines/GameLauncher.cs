@@ -14,7 +14,7 @@ public static class GameLauncher
     public const string FirstFrameLine = "first-frame";
 
     /// <summary>A runtime with its first scene loaded, or the exit code that stopped it.</summary>
-    private sealed record Started(Runtime Runtime, Autoplay.AutoplayBot? Bot, int ExitCode);
+    private sealed record Started(Runtime Runtime, Autoplay.AutoplayBot? Bot, int ExitCode, Diagnostics.UiReport? Report = null);
 
     /// <exception cref="LaunchRefusal">The data folder is in use, the screenshot cannot be written there, or the content or the level cannot be read.</exception>
     public static int Run(LaunchOptions options)
@@ -74,7 +74,7 @@ public static class GameLauncher
             {
                 if (started.ExitCode != 0) return started.ExitCode;
                 var bot = started.Bot;
-                RunFrames(runtime, backend, options.Frames, bot, options.ReportFirstFrame, shown);
+                RunFrames(runtime, backend, options.Frames, bot, started.Report, options.ReportFirstFrame, shown);
                 if (bot is { IsFinished: false } && options.Frames is { } limit) bot.StopAt(limit);
 
                 if (screenshot is not null)
@@ -127,8 +127,13 @@ public static class GameLauncher
                 Console.Error.WriteLine($"CakeLines: could not start the scene '{scene}': {e.Message}");
                 return new Started(runtime, bot, 1);
             }
-            if (stepFirstFrame && !runtime.App.QuitRequested) runtime.Step();
-            return new Started(runtime, bot, 0);
+            var report = options.ReportUi ? new Diagnostics.UiReport(main, Console.Out) : null;
+            if (stepFirstFrame && !runtime.App.QuitRequested)
+            {
+                runtime.Step();
+                report?.AfterFrame(runtime);
+            }
+            return new Started(runtime, bot, 0, report);
         }
         catch
         {
@@ -153,7 +158,7 @@ public static class GameLauncher
     }
 
     /// <param name="firstShown">The first frame was already stepped and shown, so it counts as the first of the budget.</param>
-    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames, Autoplay.AutoplayBot? bot, bool reportFirstFrame, bool firstShown)
+    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames, Autoplay.AutoplayBot? bot, Diagnostics.UiReport? report, bool reportFirstFrame, bool firstShown)
     {
         if (firstShown && reportFirstFrame) ReportFirstFrame();
         bool shown = firstShown;
@@ -167,6 +172,7 @@ public static class GameLauncher
                 backend.SetTargetFrameRate(appliedRate);
             }
             runtime.Step();
+            report?.AfterFrame(runtime);
             if (!shown)
             {
                 shown = true;

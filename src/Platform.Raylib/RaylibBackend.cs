@@ -73,6 +73,7 @@ public sealed class RaylibBackend : IPlatformBackend
             RL.SetWindowMinSize(Math.Min(_width, 270), Math.Min(_height, 480));
             // Escape belongs to the game; only the window's close button ends the run.
             RL.SetExitKey(KeyboardKey.Null);
+            _input.Attach();
             _open = true;
         }
         finally
@@ -183,6 +184,7 @@ public sealed class RaylibBackend : IPlatformBackend
         else _capture?.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
+        _input.Detach();
         if (_open) RL.CloseWindow();
         _open = false;
         _live = false;

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public bool ReportFirstFrame { get; init; }
     /// <summary>Also write the game's sound mix to this 16-bit WAV file.</summary>
     public string? AudioOut { get; init; }
+    /// <summary>Print on stdout the buttons a click would press and the tiles of a started level, as they change.</summary>
+    public bool ReportUi { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }

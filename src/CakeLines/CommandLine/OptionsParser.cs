@@ -16,6 +16,9 @@ public static class OptionsParser
           --report-heap         with --autoplay, print the managed heap and the registry's share of it after
                                 levels 100 and 1000 and the last level, and whether it grew over 10%
           --report-first-frame  print the line "first-frame" on stdout once the first frame is shown
+          --report-ui           print on stdout, as they change, the buttons a click would press and where
+                                ("button "NAME" at X,Y", "button "NAME" gone") and a started level's tiles
+                                ("tile C:R at X,Y"), in window pixels
           --scene NAME          start in the named scene (e.g. showcase, board, level)
           --level N             the level a level scene shows (e.g. --scene level --level 3; default 1)
           --size WxH            window size in pixels (default 540x960)
@@ -39,6 +42,7 @@ public static class OptionsParser
                 case "--screenshot": o = o with { Screenshot = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--report-heap": o = o with { ReportHeap = true }; break;
                 case "--report-first-frame": o = o with { ReportFirstFrame = true }; break;
+                case "--report-ui": o = o with { ReportUi = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--level": o = o with { Level = PositiveInt(a, Value(args, ref i)) }; break;
                 case "--autoplay": o = o with { Autoplay = PositiveInt(a, Value(args, ref i)) }; break;
