@@ -1,5 +1,6 @@
 using CakeLines.CommandLine;
 using Platform;
+using Platform.Audio.Mixing;
 using Platform.Headless;
 using Platform.Raylib;
 using Platform.Saving;
@@ -13,7 +14,7 @@ public static class GameLauncher
     public const string FirstFrameLine = "first-frame";
 
     /// <summary>A runtime with its first scene loaded, or the exit code that stopped it.</summary>
-    private sealed record Started(Runtime Runtime, Autoplay.AutoplayBot? Bot, int ExitCode);
+    private sealed record Started(Runtime Runtime, Autoplay.AutoplayBot? Bot, int ExitCode, Diagnostics.UiReport? Report = null);
 
     /// <exception cref="LaunchRefusal">The data folder is in use, the screenshot cannot be written there, or the content or the level cannot be read.</exception>
     public static int Run(LaunchOptions options)
@@ -24,13 +25,15 @@ public static class GameLauncher
 
         IPlatformBackend backend;
         RaylibBackend? window = null;
+        if (!AudioCapture.TryOpen(options.AudioOut, out var capture)) return 1;
         try
         {
-            backend = options.Headless ? new HeadlessBackend() : window = WindowBackend.CreateUnopened(options.Width, options.Height);
+            backend = options.Headless ? AudioCapture.Headless(capture) : window = WindowBackend.CreateUnopened(options.Width, options.Height, capture);
             if (options.Autoplay is not null) backend = Autoplay.AutoplayRun.Wrap(backend);
         }
         catch (Exception e) when (!options.Headless)
         {
+            capture?.Dispose();
             Console.Error.WriteLine($"CakeLines: could not open the window ({e.Message}); try --headless");
             return 1;
         }
@@ -71,7 +74,7 @@ public static class GameLauncher
             {
                 if (started.ExitCode != 0) return started.ExitCode;
                 var bot = started.Bot;
-                RunFrames(runtime, backend, options, bot, shown);
+                RunFrames(runtime, backend, options, bot, started.Report, shown);
                 if (bot is { IsFinished: false } && options.Frames is { } limit) bot.StopAt(limit);
 
                 if (screenshot is not null)
@@ -124,8 +127,13 @@ public static class GameLauncher
                 Console.Error.WriteLine($"CakeLines: could not start the scene '{scene}': {e.Message}");
                 return new Started(runtime, bot, 1);
             }
-            if (stepFirstFrame && !runtime.App.QuitRequested) runtime.Step();
-            return new Started(runtime, bot, 0);
+            var report = options.ReportUi ? new Diagnostics.UiReport(main, Console.Out) : null;
+            if (stepFirstFrame && !runtime.App.QuitRequested)
+            {
+                runtime.Step();
+                report?.AfterFrame(runtime);
+            }
+            return new Started(runtime, bot, 0, report);
         }
         catch
         {
@@ -150,11 +158,11 @@ public static class GameLauncher
     }
 
     /// <param name="firstShown">The first frame was already stepped and shown, so it counts as the first of the budget.</param>
-    private static void RunFrames(Runtime runtime, IPlatformBackend backend, LaunchOptions options, Autoplay.AutoplayBot? bot, bool firstShown)
+    private static void RunFrames(Runtime runtime, IPlatformBackend backend, LaunchOptions options, Autoplay.AutoplayBot? bot, Diagnostics.UiReport? report, bool firstShown)
     {
         int? frames = options.Frames;
         bool reportFirstFrame = options.ReportFirstFrame;
-        var report = options.ReportFrames ? new FrameReport(Console.Out) : null;
+        var frameReport = options.ReportFrames ? new FrameReport(Console.Out) : null;
         if (firstShown && reportFirstFrame) ReportFirstFrame();
         bool shown = firstShown;
         int appliedRate = int.MinValue;
@@ -167,7 +175,8 @@ public static class GameLauncher
                 backend.SetTargetFrameRate(appliedRate);
             }
             runtime.Step();
-            report?.FrameEnded();
+            report?.AfterFrame(runtime);
+            frameReport?.FrameEnded();
             if (!shown)
             {
                 shown = true;

@@ -1,3 +1,4 @@
+using Platform.Audio.Mixing;
 using Platform.Raylib;
 
 namespace CakeLines;
@@ -5,5 +6,5 @@ namespace CakeLines;
 internal static class WindowBackend
 {
     /// <summary>The window backend, its window not open yet: the launcher opens it while the game loads.</summary>
-    public static RaylibBackend CreateUnopened(int width, int height) => RaylibBackend.Unopened(width, height);
+    public static RaylibBackend CreateUnopened(int width, int height, IAudioSink? capture = null) => RaylibBackend.Unopened(width, height, capture);
 }

@@ -1,4 +1,5 @@
 using Platform.Audio;
+using Platform.Audio.Mixing;
 using Platform.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -31,16 +32,18 @@ public sealed class RaylibBackend : IPlatformBackend
     // Frames are drawn: the window is open and the drawing thread has taken over.
     private bool _live;
     private int? _frameRate;
-    private RaylibAudioOutput? _audio;
+    private MixedAudioOutput? _audio;
+    private readonly IAudioSink? _capture;
     private DrawList? _lastFrame;
     private DrawList? _heldFrame;
     private bool _disposed;
 
     /// <summary>Opens the window now.</summary>
-    public RaylibBackend(int width = 540, int height = 960) : this(width, height, open: true) { }
+    public RaylibBackend(int width = 540, int height = 960) : this(width, height, open: true, capture: null) { }
 
-    private RaylibBackend(int width, int height, bool open)
+    private RaylibBackend(int width, int height, bool open, IAudioSink? capture)
     {
+        _capture = capture;
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "The window needs a positive size.");
         _width = width;
         _height = height;
@@ -54,7 +57,8 @@ public sealed class RaylibBackend : IPlatformBackend
     }
 
     /// <summary>A backend whose window opens in <see cref="Open"/> and draws from <see cref="StartDrawing"/> on, so the game can load meanwhile.</summary>
-    public static RaylibBackend Unopened(int width = 540, int height = 960) => new(width, height, open: false);
+    /// <param name="capture">Also gets the mix the device plays; the backend disposes it.</param>
+    public static RaylibBackend Unopened(int width = 540, int height = 960, IAudioSink? capture = null) => new(width, height, open: false, capture);
 
     /// <summary>Opens the window; call it on the thread that will draw.</summary>
     public void Open()
@@ -69,6 +73,7 @@ public sealed class RaylibBackend : IPlatformBackend
             RL.SetWindowMinSize(Math.Min(_width, 270), Math.Min(_height, 480));
             // Escape belongs to the game; only the window's close button ends the run.
             RL.SetExitKey(KeyboardKey.Null);
+            _input.Attach();
             _open = true;
         }
         finally
@@ -106,15 +111,14 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Colour behind everything the draw list paints.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 
-    /// <summary>The sound device, opened on first use so its warning lands in the runtime's log.</summary>
-    public IAudioOutput Audio => _audio ??= new RaylibAudioOutput();
+    /// <summary>Our mix for the sound device (and the capture, if any), opened on first use so a missing device's warning lands in the runtime's log.</summary>
+    public IAudioOutput Audio => _audio ??= OpenAudio();
 
     public ITextMeasurer Text => _measurer;
 
     public double BeginFrame()
     {
-        _audio ??= new RaylibAudioOutput();
-        _audio.Tick();
+        _audio ??= OpenAudio();
         if (!_live) return 0.0;
         double dt = RL.GetFrameTime();
         return double.IsFinite(dt) ? Math.Clamp(dt, 0.0, MaxFrameSeconds) : 0.0;
@@ -176,13 +180,22 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         if (_disposed) return;
         _disposed = true;
-        _audio?.Dispose();
+        if (_audio is not null) _audio.Dispose();
+        else _capture?.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
+        _input.Detach();
         if (_open) RL.CloseWindow();
         _open = false;
         _live = false;
         _openAttempted.Dispose();
+    }
+
+    private MixedAudioOutput OpenAudio()
+    {
+        var device = new RaylibAudioDevice(MixedAudioOutput.DefaultSampleRate);
+        if (!device.IsAvailable) device.Dispose();
+        return new MixedAudioOutput(MixedAudioOutput.DefaultSampleRate, device.IsAvailable ? device : null, _capture);
     }
 
     // The built-in font is made with the window; another thread may be opening it right now.

@@ -23,6 +23,8 @@ public class OptionsParserTests
         Assert.False(OptionsParser.Parse(["--autoplay", "3"]).ReportHeap);
         Assert.True(OptionsParser.Parse(["--report-first-frame"]).ReportFirstFrame);
         Assert.False(OptionsParser.Parse([]).ReportFirstFrame);
+        Assert.True(OptionsParser.Parse(["--report-ui"]).ReportUi);
+        Assert.False(OptionsParser.Parse([]).ReportUi);
     }
 
     [Theory]
@@ -107,6 +109,33 @@ public class OptionsParserTests
         }
         var printed = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
         Assert.Equal(lines, printed.Count(l => l == GameLauncher.FirstFrameLine));
+    }
+
+    [Fact]
+    public void The_ui_report_names_the_skip_button_while_the_customer_talks_then_the_board_and_the_play_buttons()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cakelines-cli-" + Guid.NewGuid().ToString("N"));
+        var output = new StringWriter();
+        var saved = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            // The first level's customer talks for about ten seconds before the board moves in.
+            Assert.Equal(0, Program.Main(["--headless", "--data-dir", dir, "--frames", "450", "--report-ui"]));
+        }
+        finally
+        {
+            Console.SetOut(saved);
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+        var printed = output.ToString().Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).ToList();
+        int skip = printed.FindIndex(l => l.StartsWith("button \"Skip Button\" at ", StringComparison.Ordinal));
+        int gone = printed.IndexOf("button \"Skip Button\" gone");
+        int tile = printed.FindIndex(l => l.StartsWith("tile 0:0 at ", StringComparison.Ordinal));
+        Assert.True(skip >= 0 && skip < gone && gone <= tile, string.Join('\n', printed));
+        Assert.Equal(9, printed.Count(l => l.StartsWith("tile ", StringComparison.Ordinal)));
+        Assert.Contains(printed, l => l.StartsWith("button \"Settings Button\" at ", StringComparison.Ordinal));
+        Assert.Matches(@"^tile 1:1 at \d+,\d+$", printed.First(l => l.StartsWith("tile 1:1", StringComparison.Ordinal)));
     }
 
     [Fact]

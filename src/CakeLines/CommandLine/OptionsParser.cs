@@ -16,10 +16,14 @@ public static class OptionsParser
           --report-heap         with --autoplay, print the managed heap and the registry's share of it after
                                 levels 100 and 1000 and the last level, and whether it grew over 10%
           --report-first-frame  print the line "first-frame" on stdout once the first frame is shown
-          --report-frames       print "frame <wall ms> <work ms> <allocated bytes>" on stdout after every frame
+          --report-frames       print "frame <ms> <allocated bytes>" on stdout after every frame
+          --report-ui           print on stdout, as they change, the buttons a click would press and where
+                                ("button "NAME" at X,Y", "button "NAME" gone") and a started level's tiles
+                                ("tile C:R at X,Y"), in window pixels
           --scene NAME          start in the named scene (e.g. showcase, board, level)
           --level N             the level a level scene shows (e.g. --scene level --level 3; default 1)
           --size WxH            window size in pixels (default 540x960)
+          --audio-out FILE      also write the sound mix, as the device would play it, to a 16-bit WAV file
           --help                show this text
         """;
 
@@ -40,9 +44,11 @@ public static class OptionsParser
                 case "--report-heap": o = o with { ReportHeap = true }; break;
                 case "--report-first-frame": o = o with { ReportFirstFrame = true }; break;
                 case "--report-frames": o = o with { ReportFrames = true }; break;
+                case "--report-ui": o = o with { ReportUi = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--level": o = o with { Level = PositiveInt(a, Value(args, ref i)) }; break;
                 case "--autoplay": o = o with { Autoplay = PositiveInt(a, Value(args, ref i)) }; break;
+                case "--audio-out": o = o with { AudioOut = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--size":
                     var (w, h) = Size(a, Value(args, ref i));
                     o = o with { Width = w, Height = h };

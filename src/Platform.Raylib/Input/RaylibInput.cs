@@ -5,50 +5,51 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Turns raylib's per-frame input state into our events: the pointer (mouse button 0 or the
-/// first touch) in framebuffer pixels, the mapped keys, and pause/resume on focus changes.
+/// Turns raylib's input into our events: the pointer (mouse button 0, or the first touch where
+/// only raylib's per-frame state is to be had) in framebuffer pixels, the mapped keys, and
+/// pause/resume on focus changes.
 /// </summary>
+/// <remarks>
+/// Where GLFW's own events can be heard (<see cref="GlfwPointerEvents"/>) every press and release
+/// counts, however quickly they follow each other; elsewhere the pointer is looked at once a
+/// frame, as raylib sees it.
+/// </remarks>
 internal sealed class RaylibInput
 {
     private readonly bool[] _queued = new bool[(int)Key.Count];
+    private readonly PointerEdges _pointer = new();
+    private bool _hearsEvents;
     private int _polls;
-    private bool _pointerHeld;
-    private Vector2 _lastPosition;
     private bool _paused;
     private bool _everFocused;
 
+    /// <summary>Starts hearing the window's pointer events; call it on the thread that opened the window.</summary>
+    public void Attach() => _hearsEvents = GlfwPointerEvents.TryInstall(_pointer, ToPixels);
+
+    public void Detach()
+    {
+        if (_hearsEvents) GlfwPointerEvents.Uninstall();
+        _hearsEvents = false;
+    }
+
     public void Poll(List<InputEvent> into)
     {
-        PollPointer(into);
+        if (!_hearsEvents) SamplePointer();
+        _pointer.Drain(into);
         PollKeys(into);
         PollFocus(into);
     }
 
-    private void PollPointer(List<InputEvent> into)
+    private void SamplePointer()
     {
         // On desktops raylib mirrors the mouse as touch 0; the mouse's own position is the scaled one.
         bool mouse = RL.IsMouseButtonDown(MouseButton.Left);
         bool touch = !mouse && RL.GetTouchPointCount() > 0;
         var position = ToPixels(touch ? RL.GetTouchPosition(0) : RL.GetMousePosition());
         bool held = mouse || touch;
-
-        if (held && !_pointerHeld)
-        {
-            into.Add(InputEvent.Down(position));
-        }
-        else if (!held && _pointerHeld)
-        {
-            into.Add(InputEvent.Up(position));
-        }
         // raylib starts with made-up positions until the cursor first reports in, so the first
         // frames only note where it is; after that a move counts while over the window or dragging.
-        else if (position != _lastPosition && _polls >= 2 && (held || RL.IsCursorOnScreen()))
-        {
-            into.Add(InputEvent.Move(position));
-        }
-
-        _pointerHeld = held;
-        _lastPosition = position;
+        _pointer.Sample(held, position, countMove: _polls >= 2 && (held || RL.IsCursorOnScreen()));
         if (_polls < 2) _polls++;
     }
 

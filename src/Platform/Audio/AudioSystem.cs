@@ -7,7 +7,8 @@ namespace Platform.Audio;
 /// frame time times its pitch and ends it at the clip's end (unless it loops); after the late
 /// updates it mixes each voice (source volume, mixer group gain, distance and pan relative to
 /// the listener) and tells the backend's audio output what changed. Headless the output is
-/// silent but the voices run the same, so the model's state is exact on the fixed clock.
+/// silent unless it captures the mix, but the voices run the same, so the model's state is exact
+/// on the fixed clock.
 /// </summary>
 public sealed class AudioSystem : RuntimeSystem
 {

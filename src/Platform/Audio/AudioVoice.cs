@@ -25,7 +25,7 @@ public sealed class AudioVoice
     public float Time { get; set; }
 }
 
-/// <summary>A sound device. The headless one plays nothing.</summary>
+/// <summary>Where the voices are heard: the mix for the device or a capture; the plain headless one plays nothing.</summary>
 public interface IAudioOutput
 {
     bool IsAvailable { get; }
@@ -33,6 +33,8 @@ public interface IAudioOutput
     /// <summary>Volume, pitch, pan or loop changed.</summary>
     void Update(AudioVoice voice);
     void Stop(AudioVoice voice);
+    /// <summary>The frame is over and <paramref name="seconds"/> of unscaled time passed: a mixing output makes that much sound.</summary>
+    void EndFrame(float seconds) { }
 }
 
 public sealed class SilentAudioOutput : IAudioOutput

@@ -99,8 +99,7 @@ public static class WavFile
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], (int)dataBytes);
         for (long i = 0; i < count; i++)
         {
-            float v = Mathx.Clamp(samples[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(s[(int)(HeaderSize + i * 2)..], (short)MathF.Round(v * short.MaxValue));
+            BinaryPrimitives.WriteInt16LittleEndian(s[(int)(HeaderSize + i * 2)..], Pcm.ToInt16(samples[i]));
         }
         stream.Write(buffer);
     }

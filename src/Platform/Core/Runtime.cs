@@ -121,6 +121,9 @@ public sealed class Runtime : IDisposable
         Scenes.ProcessEndOfFrame();
         Lifecycle.Compact();
         for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], static s => s.EndOfFrame());
+        // After the frame's plays, stops and fades, the sound of its time is mixed.
+        try { Backend.Audio.EndFrame(Time.UnscaledDeltaTime); }
+        catch (Exception e) { ReportException(e, null); }
 
         if (Options.ThrowOnError && _errors.Count > 0)
         {

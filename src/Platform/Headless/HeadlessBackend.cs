@@ -25,7 +25,8 @@ public sealed class HeadlessBackend : IPlatformBackend
     public int ScreenHeight { get; set; }
     public double FrameSeconds { get; set; }
     public bool CloseRequested { get; set; }
-    public IAudioOutput Audio => SilentAudioOutput.Instance;
+    /// <summary>Silent unless a mixing output is given, for instance one that captures the mix to a file; the backend disposes it.</summary>
+    public IAudioOutput Audio { get; set; } = SilentAudioOutput.Instance;
     public ITextMeasurer Text => ApproximateTextMeasurer.Instance;
     public int TargetFrameRate { get; private set; } = -1;
     public int PresentedFrames { get; private set; }
@@ -47,5 +48,5 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public bool SaveScreenshot(string path) => false;
 
-    public void Dispose() { }
+    public void Dispose() => (Audio as IDisposable)?.Dispose();
 }

@@ -8,6 +8,7 @@ using Main.Level;
 using Main.UI.Look;
 using Platform;
 using Platform.Audio;
+using Platform.Audio.Mixing;
 using Platform.Testing;
 using Platform.UI;
 
@@ -21,12 +22,17 @@ namespace Game.Scenarios.Fixtures;
 public sealed class TestGame : IDisposable
 {
     private readonly List<string> _sounds = new();
+    private readonly List<AudioVoice> _voices = new();
 
     private TestGame(TestHost host, MainScene scene)
     {
         Host = host;
         Scene = scene;
-        Host.Runtime.GetSystem<AudioSystem>().VoiceStarted += (source, _) => _sounds.Add(source.GetComponent<AudioSourceSettings>()?.Name ?? source.Name);
+        Host.Runtime.GetSystem<AudioSystem>().VoiceStarted += (source, voice) =>
+        {
+            _sounds.Add(source.GetComponent<AudioSourceSettings>()?.Name ?? source.Name);
+            _voices.Add(voice);
+        };
     }
 
     public TestHost Host { get; }
@@ -38,15 +44,21 @@ public sealed class TestGame : IDisposable
     public IEnumerable<string> Log => Host.Log;
     /// <summary>Names of the sounds started since the game started, in order.</summary>
     public IReadOnlyList<string> Sounds => _sounds;
+    /// <summary>The voices of <see cref="Sounds"/>, in the same order.</summary>
+    public IReadOnlyList<AudioVoice> Voices => _voices;
     /// <summary>Game time of the first frame of the current scene.</summary>
     public float FirstFrameTime { get; private set; }
 
     /// <summary>Main on the level of that number in playing order (1 = the first), as a player who got that far.</summary>
-    public static TestGame Start(int level = 1, bool cutscenes = false)
+    /// <param name="capture">Hears the game's sound mix from the first frame on.</param>
+    /// <param name="soundOn">The sound toggle as stored before the run.</param>
+    public static TestGame Start(int level = 1, bool cutscenes = false, IAudioSink? capture = null, bool soundOn = true)
     {
         DIContainer.ResetAll();
         var host = new TestHost();
         if (level > 1) StoreCounters(host.DataPath, level);
+        if (!soundOn) StoreInt(host.DataPath, "Sound Settings", "isEnable", 0);
+        if (capture is not null) host.Backend.Audio = new MixedAudioOutput(MixedAudioOutput.DefaultSampleRate, capture);
         var scene = MainScene.Register(host.Runtime, new GameSettings { ShowingCutscenes = cutscenes });
         var game = new TestGame(host, scene);
         host.Runtime.Scenes.LoadSceneNow(MainScene.Name);
@@ -130,6 +142,13 @@ public sealed class TestGame : IDisposable
     {
         Host.Dispose();
         DIContainer.ResetAll();
+    }
+
+    private static void StoreInt(string dataPath, string file, string key, int value)
+    {
+        var folder = Path.Combine(dataPath, "data");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, file + ".json"), $$"""{ "{{key}}": { "__type": "int", "value": {{value}} } }""");
     }
 
     private static void StoreCounters(string dataPath, int level)

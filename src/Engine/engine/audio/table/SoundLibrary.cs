@@ -4,8 +4,8 @@ namespace Engine.Audio.Table;
 
 /// <summary>
 /// Keeps the game's sound table loaded for the whole run, so the mixer and the clips stay the same
-/// across scene loads (a kept music source goes on through the same mixer). With a sound device
-/// the clips are synthesised as the table loads; without one they never are.
+/// across scene loads (a kept music source goes on through the same mixer). When the mix is heard
+/// (a sound device or a capture) the clips are synthesised as the table loads; otherwise they never are.
 /// </summary>
 public sealed class SoundLibrary : RuntimeSystem
 {

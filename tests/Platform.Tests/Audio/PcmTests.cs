@@ -1,4 +1,6 @@
-namespace Platform.Raylib.Tests.Audio;
+using Platform.Audio;
+
+namespace Platform.Tests.Audio;
 
 public class PcmTests
 {
@@ -32,18 +34,5 @@ public class PcmTests
     public void A_target_shorter_than_the_samples_is_refused()
     {
         Assert.Throws<ArgumentException>(() => Pcm.ToInt16(new float[3], new short[2]));
-    }
-
-    [Theory]
-    [InlineData(-1f, 1f)]
-    [InlineData(0f, 0.5f)]
-    [InlineData(1f, 0f)]
-    [InlineData(0.5f, 0.25f)]
-    [InlineData(-3f, 1f)]
-    [InlineData(3f, 0f)]
-    [InlineData(float.NaN, 0.5f)]
-    public void Pan_from_left_to_right_maps_onto_raylibs_scale_where_one_is_left(float pan, float expected)
-    {
-        Assert.Equal(expected, Pcm.ToRaylibPan(pan), 5);
     }
 }

@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+using ELFSharp.ELF;
+using ELFSharp.ELF.Sections;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Finds functions of the GLFW that raylib carries inside its own library. Raylib-cs binds only
+/// raylib's API, and raylib keeps GLFW's functions out of its exports, but the Linux library
+/// ships with its symbol table: a function's address is where raylib was loaded plus its value
+/// there, the load offset taken from an exported function of the same file.
+/// </summary>
+internal static class GlfwSymbols
+{
+    private const string Anchor = "InitWindow";
+
+    /// <summary>The addresses of the named functions, or null where they cannot be found (another system, a stripped library).</summary>
+    public static Dictionary<string, nint>? TryFind(params string[] names)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            var library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
+            var anchor = NativeLibrary.GetExport(library, Anchor);
+            if (dladdr(anchor, out var info) == 0 || info.FileName == 0) return null;
+            var path = Marshal.PtrToStringUTF8(info.FileName);
+            return path is null ? null : Read(path, anchor, names);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    private static Dictionary<string, nint>? Read(string path, nint anchor, string[] names)
+    {
+        if (!ELFReader.TryLoad(path, out var elf)) return null;
+        using (elf)
+        {
+            if (elf.Class != Class.Bit64 || !elf.TryGetSection(".symtab", out var section) || section is not ISymbolTable table) return null;
+            var values = new Dictionary<string, ulong>();
+            foreach (var entry in table.Entries)
+            {
+                if (entry.Type != SymbolType.Function || entry is not SymbolEntry<ulong> symbol || symbol.Value == 0) continue;
+                if (entry.Name == Anchor || Array.IndexOf(names, entry.Name) >= 0) values[entry.Name] = symbol.Value;
+            }
+            if (!values.TryGetValue(Anchor, out var anchorValue)) return null;
+            long offset = anchor - (long)anchorValue;
+            var found = new Dictionary<string, nint>();
+            foreach (var name in names)
+            {
+                if (!values.TryGetValue(name, out var value)) return null;
+                found[name] = (nint)((long)value + offset);
+            }
+            return found;
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct DlInfo
+    {
+        public nint FileName;
+        public nint FileBase;
+        public nint SymbolName;
+        public nint SymbolAddress;
+    }
+
+    [DllImport("libc.so.6")]
+    private static extern int dladdr(nint address, out DlInfo info);
+}
