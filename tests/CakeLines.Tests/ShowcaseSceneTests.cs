@@ -65,4 +65,19 @@ public class SoundBoardSceneTests
         Assert.True(host.Logged($"Playing {sound}"));
         Assert.Contains(voices, n => n.StartsWith(sound, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_board_shows_one_meter_and_with_the_F3_switch_it_is_the_switch_meter()
+    {
+        using var host = new TestHost(dataPath: Directory.CreateTempSubdirectory().FullName);
+        Engine.DI.DIContainer.ResetAll();
+        var meterSwitch = Engine.ScreenDebug.FrameMeterSwitch.Install(host.Runtime);
+        host.Runtime.Scenes.Register(SoundBoardScene.Name, SoundBoardScene.Build);
+        host.Runtime.Scenes.LoadSceneNow(SoundBoardScene.Name);
+        host.Frames(2);
+
+        Assert.Null(GameObject.Find("FPS"));
+        Assert.True(meterSwitch.Meter.Enabled);
+        Assert.False(meterSwitch.isShown); // the stored choice stays as it was
+    }
 }

@@ -37,7 +37,9 @@ public static class SoundBoardScene
         var audio = services.AddComponent<AudioManager>();
         audio.AudioGroup.AddRange(runtime.GetSystem<SoundLibrary>().Table.Groups);
         services.AddComponent<MonoInjector>().Dependencies = [audio];
-        new GameObject("FPS").AddComponent<FPSDisplay>();
+        // The board always shows the meter; where the run has its F3 meter, that one, so two never overlap.
+        if (FrameMeterSwitch.Find(runtime) is { } meterSwitch) meterSwitch.ShowForThisRun();
+        else new GameObject("FPS").AddComponent<FPSDisplay>();
 
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -26,13 +26,23 @@ public class FrameMeterSwitch : Component
     /// <summary>The run's switch, made on first call and kept across scene loads.</summary>
     public static FrameMeterSwitch Install(Runtime runtime)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        foreach (var root in runtime.Scenes.Persistent.GetRootGameObjects())
-            if (root.GetComponent<FrameMeterSwitch>() is { } installed) return installed;
+        if (Find(runtime) is { } installed) return installed;
         var go = new GameObject(k_ObjectName);
         EngineObject.DontDestroyOnLoad(go);
         return go.AddComponent<FrameMeterSwitch>();
     }
+
+    /// <summary>The run's switch, or nothing when none was installed.</summary>
+    public static FrameMeterSwitch? Find(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        foreach (var root in runtime.Scenes.Persistent.GetRootGameObjects())
+            if (root.GetComponent<FrameMeterSwitch>() is { } installed) return installed;
+        return null;
+    }
+
+    /// <summary>Shows the meter for this run only, leaving the stored choice as it is.</summary>
+    public void ShowForThisRun() => Meter.Enabled = true;
 
     protected override void Awake() => _ = Meter;
 
