@@ -61,6 +61,10 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry.GpuId;
     }
 
+    /// <summary>Whether the texture's current pixels on the GPU all have full alpha; false when it has none yet.</summary>
+    public bool IsOpaque(Texture2D texture) =>
+        _entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version && entry.Opaque;
+
     /// <summary>The raylib render texture behind one of ours, made on first use.</summary>
     public RenderTexture2D GetTarget(RenderTexture target)
     {
@@ -241,7 +245,7 @@ internal sealed unsafe class TextureCache : IDisposable
             if (gpu.Id == 0) throw new InvalidOperationException("the GPU refused the texture");
             RL.SetTextureFilter(gpu, !texture.Smooth ? TextureFilter.Point : pixels.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-            return new Entry(owner, texture.Version, gpu.Id, default, false) { Texture = gpu, Bytes = pixels.Data.Length };
+            return new Entry(owner, texture.Version, gpu.Id, default, false) { Texture = gpu, Bytes = pixels.Data.Length, Opaque = pixels.Opaque };
         }
         catch (Exception e)
         {
@@ -264,5 +268,6 @@ internal sealed unsafe class TextureCache : IDisposable
         public Raylib_cs.Texture2D Texture { get; init; }
         public long Bytes { get; init; }
         public long LastUsed { get; set; }
+        public bool Opaque { get; init; }
     }
 }
