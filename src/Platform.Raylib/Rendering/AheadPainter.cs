@@ -6,12 +6,13 @@ namespace Platform.Raylib;
 /// <summary>
 /// Makes the pixels of pictures asked for ahead (<see cref="Texture2D.PaintAhead"/>) on one
 /// background thread below normal priority, oldest request first, so the game's frames keep
-/// their cores. What is made waits, within a bound, until the render thread takes it.
+/// their cores. What is made waits, within a bound, until the render thread takes it. Nothing is
+/// painted before <see cref="Start"/>: until the first frame is on screen the launch has the cores.
 /// </summary>
 internal sealed class AheadPainter : IDisposable
 {
     /// <summary>Made pixels kept for textures not drawn yet; beyond it the oldest are dropped (and made again when drawn).</summary>
-    public const long MaxKeptBytes = 96L * 1024 * 1024;
+    public const long MaxKeptBytes = 32L * 1024 * 1024;
 
     private readonly object _gate = new();
     private readonly LinkedList<Texture2D> _queue = new();
@@ -21,12 +22,24 @@ internal sealed class AheadPainter : IDisposable
     private Texture2D? _painting;
     private long _keptBytes;
     private bool _stopped;
+    private volatile bool _started;
 
     public AheadPainter()
     {
         _thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
         _thread.Start();
         Texture2D.PaintAheadRequested += Request;
+    }
+
+    /// <summary>Lets the worker paint what was asked for so far and from now on.</summary>
+    public void Start()
+    {
+        if (_started) return;
+        lock (_gate)
+        {
+            _started = true;
+            Monitor.PulseAll(_gate);
+        }
     }
 
     /// <summary>Queues the texture unless its pixels are made or on the way.</summary>
@@ -84,7 +97,7 @@ internal sealed class AheadPainter : IDisposable
             int version;
             lock (_gate)
             {
-                while (!_stopped && _queue.Count == 0) Monitor.Wait(_gate);
+                while (!_stopped && (!_started || _queue.Count == 0)) Monitor.Wait(_gate);
                 if (_stopped) return;
                 texture = _queue.First!.Value;
                 _queue.RemoveFirst();

@@ -19,9 +19,10 @@ namespace Platform.Raylib;
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int SweepEveryFrames = 600;
+    private const int BudgetEveryFrames = 30;
 
     /// <summary>GPU bytes kept for textures still held but not drawn lately.</summary>
-    public const long BudgetBytes = 160L * 1024 * 1024;
+    public const long BudgetBytes = 64L * 1024 * 1024;
     /// <summary>Textures drawn within this many frames are never unloaded for the budget.</summary>
     public const int RecentFrames = 300;
 
@@ -72,9 +73,13 @@ internal sealed unsafe class TextureCache : IDisposable
         return _entries[target.Id].Target;
     }
 
+    /// <summary>From now on pictures asked for ahead are painted in the background; call it once the first frame is on screen.</summary>
+    public void StartPaintingAhead() => _ahead.Start();
+
     public void EndFrame()
     {
         _frame++;
+        if (_frame % BudgetEveryFrames == 0 && Bytes > BudgetBytes) Trim();
         if (--_framesToSweep > 0) return;
         _framesToSweep = SweepEveryFrames;
         // Pixels made ahead for a frame that was never shown.
