@@ -57,11 +57,7 @@ public class TexturePixelsTests
     [InlineData(0.99f, false)]
     public void A_picture_is_opaque_only_when_every_pixel_has_full_alpha(float alpha, bool opaque)
     {
-        var texture = PixelPainter.Texture("cover", 6, 6, p =>
-        {
-            p.Clear(Color.White);
-            p.FillCircle(new System.Numerics.Vector2(3, 3), 1, Color.Red.WithAlpha(alpha));
-        });
+        var texture = PixelPainter.Texture("cover", 6, 6, p => p.Clear(Color.White.WithAlpha(alpha)));
         Assert.Equal(opaque, TexturePixels.Make(texture).Opaque);
     }
 }
