@@ -14,6 +14,9 @@ namespace Main.Level;
 public sealed class LevelSolver
 {
     public const long k_DefaultStepLimit = 2_000_000;
+
+    /// <summary>The filled search first gets this fraction of the steps (one part in so many).</summary>
+    private const long k_FilledShare = 10;
     public static readonly TimeSpan s_DefaultTimeLimit = TimeSpan.FromSeconds(4);
 
     public LevelSolver(long stepLimit = k_DefaultStepLimit, TimeSpan? timeLimit = null)
@@ -39,18 +42,27 @@ public sealed class LevelSolver
         if (SolverPrechecks.Find(g) is { } reason)
             return new SolverResult { Outcome = SolverOutcome.Unsolvable, Reason = reason };
 
-        var encoding = new BoardEncoding(g, fillBoard: false);
-        var found = Search(g, encoding, Deadline(), out bool gaveUp);
+        // Boards made to be filled are found far faster with the filling rule's extra pull; a
+        // filled solution (loops dropped) is a solution too. Otherwise, or past a share of the
+        // budget, the search without that rule decides.
+        long deadline = Deadline();
+        var filled = new BoardEncoding(g, fillBoard: true);
+        var found = Search(g, filled, deadline, StepLimit / k_FilledShare, needLoopFree: false, out _);
+        long steps = filled.Sat.Steps;
         if (found is null)
         {
-            return new SolverResult
-            {
-                Outcome = gaveUp ? SolverOutcome.GaveUp : SolverOutcome.Unsolvable,
-                Reason = gaveUp
-                    ? $"gave up after {encoding.Sat.Steps} steps without deciding"
-                    : "no way to join every connector to an exit without lines crossing (or leaving an end point uncompleted)",
-                Steps = encoding.Sat.Steps,
-            };
+            var encoding = new BoardEncoding(g, fillBoard: false);
+            found = Search(g, encoding, deadline, StepLimit - steps, needLoopFree: false, out bool gaveUp);
+            steps += encoding.Sat.Steps;
+            if (found is null)
+                return new SolverResult
+                {
+                    Outcome = gaveUp ? SolverOutcome.GaveUp : SolverOutcome.Unsolvable,
+                    Reason = gaveUp
+                        ? $"gave up after {steps} steps without deciding"
+                        : "no way to join every connector to an exit without lines crossing (or leaving an end point uncompleted)",
+                    Steps = steps,
+                };
         }
         LineTidy.Run(g, found.Value.Paths);
         var straight = new StraightLineSearch(g, StepLimit).Run();
@@ -59,7 +71,7 @@ public sealed class LevelSolver
             Outcome = SolverOutcome.Solved,
             Lines = ToLines(g, found.Value.Paths, found.Value.TargetOf),
             StraightLinesSuffice = straight,
-            Steps = encoding.Sat.Steps,
+            Steps = steps,
         };
     }
 
@@ -78,7 +90,7 @@ public sealed class LevelSolver
         long deadline = Deadline();
         while (solutions.Count < max)
         {
-            var found = Search(g, encoding, deadline, out bool gaveUp);
+            var found = Search(g, encoding, deadline, StepLimit, needLoopFree: true, out bool gaveUp);
             if (found is null) return new FullBoardSolutions(solutions, gaveUp, encoding.Sat.Steps);
             solutions.Add(ToLines(g, found.Value.Paths, found.Value.TargetOf));
             encoding.BlockEdges();
@@ -97,8 +109,8 @@ public sealed class LevelSolver
         return new LevelAnalysis(result, full, difficulty);
     }
 
-    /// <summary>Models until one whose lines are loop-free where needed and complete the board; null when none or out of budget.</summary>
-    private (List<int>[] Paths, int[] TargetOf)? Search(BoardGraph g, BoardEncoding encoding, long deadline, out bool gaveUp)
+    /// <summary>Models until one (loop-free when asked) whose lines complete the board; null when none or out of budget.</summary>
+    private static (List<int>[] Paths, int[] TargetOf)? Search(BoardGraph g, BoardEncoding encoding, long deadline, long stepLimit, bool needLoopFree, out bool gaveUp)
     {
         gaveUp = false;
         if (!encoding.Consistent) return null;
@@ -106,14 +118,14 @@ public sealed class LevelSolver
         var partner = new int[g.EndPoints.Length];
         while (true)
         {
-            var answer = encoding.Sat.Solve(StepLimit, deadline);
+            var answer = encoding.Sat.Solve(stepLimit, deadline);
             if (answer != SatAnswer.Satisfiable)
             {
                 gaveUp = answer == SatAnswer.Unknown;
                 return null;
             }
             var (paths, targetOf) = encoding.ReadLines();
-            if (encoding.FillBoard && encoding.BlockLoops(paths)) continue;
+            if (needLoopFree && encoding.BlockLoops(paths)) continue;
             if (!CompletionRules.AllComplete(g, targetOf, completed, partner))
             {
                 // The clauses should already rule this out; the game's own rules have the last word.
