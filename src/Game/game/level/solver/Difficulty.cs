@@ -2,8 +2,8 @@ namespace Main.Level;
 
 /// <summary>
 /// How hard a board is for a person (see the level README for the figure). <see cref="LookAheads"/>
-/// and <see cref="Guesses"/> count the reasoning past forced moves that a filled solution needs;
-/// both stay 0 on a board without one.
+/// and <see cref="Guesses"/> count the reasoning past forced moves that a unique filled solution needs;
+/// both stay 0 on other boards.
 /// </summary>
 public sealed record Difficulty(int Lines, int Tiles, int Bends, int LookAheads, int Guesses)
 {

@@ -104,8 +104,8 @@ public sealed class LevelSolver
         var result = Solve(board);
         if (!result.IsSolved) return new LevelAnalysis(result, new FullBoardSolutions([], false, 0), null);
         var full = CountFullBoardSolutions(board);
-        var reference = full.Count >= 1 ? full.Solutions[0] : result.Lines;
-        var difficulty = DifficultyRating.Rate(board, reference, fillBoard: full.Count >= 1, StepLimit);
+        var reference = full.IsUnique ? full.Solutions[0] : result.Lines;
+        var difficulty = DifficultyRating.Rate(board, reference, fillBoard: full.IsUnique, StepLimit);
         return new LevelAnalysis(result, full, difficulty);
     }
 
