@@ -23,6 +23,8 @@ public static class OptionsParser
           --level N             the level a level scene shows (e.g. --scene level --level 3; default 1)
           --size WxH            window size in pixels (default 540x960)
           --audio-out FILE      also write the sound mix, as the device would play it, to a 16-bit WAV file
+          --verbose             print every log line on the terminal, not only warnings and errors
+                                (log.txt in the data folder always holds them all)
           --help                show this text
         """;
 
@@ -43,6 +45,7 @@ public static class OptionsParser
                 case "--report-heap": o = o with { ReportHeap = true }; break;
                 case "--report-first-frame": o = o with { ReportFirstFrame = true }; break;
                 case "--report-ui": o = o with { ReportUi = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--level": o = o with { Level = PositiveInt(a, Value(args, ref i)) }; break;
                 case "--autoplay": o = o with { Autoplay = PositiveInt(a, Value(args, ref i)) }; break;
