@@ -29,7 +29,7 @@ public static class GameLauncher
         if (!AudioCapture.TryOpen(options.AudioOut, out var capture)) return 1;
         try
         {
-            backend = options.Headless ? AudioCapture.Headless(capture) : window = WindowBackend.CreateUnopened(options.Width, options.Height, capture);
+            backend = options.Headless ? AudioCapture.Headless(capture) : window = WindowBackend.CreateForGame(options, dataPath, capture);
             if (options.Autoplay is not null) backend = Autoplay.AutoplayRun.Wrap(backend);
         }
         catch (Exception e) when (!options.Headless)
