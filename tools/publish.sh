@@ -85,6 +85,8 @@ for rid in "${rids[@]}"; do
     dotnet publish src/CakeLines -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
         -p:DebugType=none -p:GenerateDocumentationFile=false -v q -nologo -o "$stage" >"$work/$rid.log" 2>&1 \
         || { tail -20 "$work/$rid.log" >&2; echo "publish.sh: the $rid build failed (log: $work/$rid.log)" >&2; exit 1; }
+    # Native debug symbols some packages carry are of no use to a player (Skia's alone is 90 MB).
+    find "$stage" -name "*.pdb" -delete
     licences "$stage" "$stage"
     cp "$work/icon/cakelines.png" "$work/icon/cakelines.ico" "$stage/"
     case "$rid" in
