@@ -89,7 +89,7 @@ public static class SettingsLayout
     private static (GameObject Confirm, Button Yes, Button No) ResetConfirm(Transform card)
     {
         var confirm = UiKit.Stretched("Reset Confirm", card);
-        UiKit.Rounded(confirm, UiPalette.Cream, 64f);
+        UiKit.Rounded(confirm, UiPalette.Cream, 64f).RaycastTarget = true;
         var blocker = confirm.AddComponent<Button>();
         blocker.Transition = SelectableTransition.None;
         blocker.PressScale = 1f;
