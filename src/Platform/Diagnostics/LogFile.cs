@@ -64,7 +64,7 @@ public sealed class LogFile : IDisposable
                 if (_stream.Length >= _maxBytes)
                 {
                     _full = true;
-                    _writer.WriteLine($"[warning] {FileName} reached {_maxBytes / (1024 * 1024)} MiB; later lines are left out");
+                    _writer.WriteLine($"[warning] {FileName} reached {_maxBytes} bytes; later lines are left out");
                     return;
                 }
                 _writer.WriteLine(Logger.Line(message.Level, message.Text));
