@@ -27,7 +27,8 @@ public static class SettingsLayout
         veil.PressScale = 1f;
         veil.OnClick.AddListener(view.SwitchPanel);
 
-        var card = UiKit.Element("Card", window.Transform, UiKit.Center, new Vector2(0f, 60f), new Vector2(840f, 1120f));
+        // Taller downwards only: the switches stay where players (and the board beneath) know them.
+        var card = UiKit.Element("Card", window.Transform, UiKit.Center, new Vector2(0f, -70f), new Vector2(840f, 1120f));
         UiKit.Card(card);
         appear.Card = card.Transform;
         PanelShell.Ribbon(card.Transform, "SETTINGS", UiKit.Blueberry, 560f);
