@@ -11,22 +11,25 @@ public static class RandomBoards
 {
     private static readonly (int dx, int dy)[] s_steps = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
-    public static List<BoardDefinition> Generate(int count, int size, int flavours, int seed)
+    public static List<BoardDefinition> Generate(int count, int size, int flavours, int seed) =>
+        Generate(count, size, size, flavours, seed);
+
+    public static List<BoardDefinition> Generate(int count, int width, int height, int flavours, int seed)
     {
         var random = new Random(seed);
         var boards = new List<BoardDefinition>(count);
-        for (int i = 0; i < count; i++) boards.Add(BoardDefinition.FromRows(One(random, size, flavours)));
+        for (int i = 0; i < count; i++) boards.Add(BoardDefinition.FromRows(One(random, width, height, flavours)));
         return boards;
     }
 
-    private static string[] One(Random random, int size, int flavours)
+    private static string[] One(Random random, int width, int height, int flavours)
     {
-        var path = Zigzag(size);
-        for (int move = 0; move < size * size * 200; move++) Backbite(random, path, size);
+        var path = Zigzag(width, height);
+        for (int move = 0; move < width * height * 200; move++) Backbite(random, path, width, height);
 
-        var grid = new char[size, size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++) grid[x, y] = '.';
+        var grid = new char[width, height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) grid[x, y] = '.';
         int start = 0;
         for (int f = 0; f < flavours; f++)
         {
@@ -40,32 +43,32 @@ public static class RandomBoards
             grid[ex, ey] = char.ToLowerInvariant(letter);
             start += length;
         }
-        var rows = new string[size];
-        for (int y = 0; y < size; y++)
+        var rows = new string[height];
+        for (int y = 0; y < height; y++)
         {
-            var row = new char[size];
-            for (int x = 0; x < size; x++) row[x] = grid[x, y];
+            var row = new char[width];
+            for (int x = 0; x < width; x++) row[x] = grid[x, y];
             rows[y] = new string(row);
         }
         return rows;
     }
 
-    private static List<(int x, int y)> Zigzag(int size)
+    private static List<(int x, int y)> Zigzag(int width, int height)
     {
-        var path = new List<(int x, int y)>(size * size);
-        for (int y = 0; y < size; y++)
-            for (int i = 0; i < size; i++) path.Add((y % 2 == 0 ? i : size - 1 - i, y));
+        var path = new List<(int x, int y)>(width * height);
+        for (int y = 0; y < height; y++)
+            for (int i = 0; i < width; i++) path.Add((y % 2 == 0 ? i : width - 1 - i, y));
         return path;
     }
 
     /// <summary>Joins the path's end to a tile beside it and reverses the loop that makes; half the time from the other end.</summary>
-    private static void Backbite(Random random, List<(int x, int y)> path, int size)
+    private static void Backbite(Random random, List<(int x, int y)> path, int width, int height)
     {
         if (random.Next(2) == 0) path.Reverse();
         var (ex, ey) = path[^1];
         var (dx, dy) = s_steps[random.Next(4)];
         int nx = ex + dx, ny = ey + dy;
-        if (nx < 0 || ny < 0 || nx >= size || ny >= size) return;
+        if (nx < 0 || ny < 0 || nx >= width || ny >= height) return;
         int i = path.IndexOf((nx, ny));
         if (i >= path.Count - 2) return;
         path.Reverse(i + 1, path.Count - i - 1);

@@ -1,9 +1,14 @@
+using System.Diagnostics;
 using Platform;
 using Main.Level;
 
 namespace CakeLines.Bench;
 
-/// <summary>The solver on every shipped level, and on full 9 x 9 boards with nine flavours.</summary>
+/// <summary>
+/// The solver on every shipped level (solve, and the whole analysis: filled solutions counted and
+/// difficulty), on the boards that once stalled it, on random placements up to 9 x 9 with up to 10
+/// flavours (solvable or not), and on full numberlink-style boards from 9 x 9 to 15 x 15.
+/// </summary>
 public static class SolverBench
 {
     public static void Run()
@@ -16,28 +21,55 @@ public static class SolverBench
             foreach (var level in levels) solver.Solve(level.Board);
         }, warmup: 3, samples: 11, perSample: 1);
         PrintPerBoard(shipped, levels.Length, "level");
+        var analysed = Measure.Run($"analysis (solve, count filled solutions, rate) of the {levels.Length} shipped levels, per level", () =>
+        {
+            foreach (var level in levels) solver.Analyse(level.Board);
+        }, warmup: 1, samples: 5, perSample: 1);
+        PrintPerBoard(analysed, levels.Length, "level");
 
-        var boards = RandomBoards.Generate(count: 20, size: 9, flavours: 9, seed: 9);
-        foreach (var board in boards)
+        Console.WriteLine("boards that stalled the old search (one solve each, after warm-up):");
+        foreach (var (name, board) in new[]
         {
-            var result = solver.Solve(board);
-            if (!result.IsSolved) throw new InvalidOperationException($"a generated board was not solved: {result.Reason}");
+            ("solvable 8 x 11", SlowBoards.Solvable8x11()),
+            ("solvable 10 x 13", SlowBoards.Solvable10x13()),
+            ("unsolvable 10 x 12 checkerboard of repeats", SlowBoards.RepeatCheckerboard10x12()),
+        })
+        {
+            var (result, ms) = Timed(solver, board);
+            Console.WriteLine($"  {name}: {result.Outcome} in {ms:0.0} ms ({result.Steps} steps)");
         }
-        var nine = Measure.Run($"solver on {boards.Count} random 9 x 9 boards with 9 flavours, per board", () =>
-        {
-            foreach (var board in boards) solver.Solve(board);
-        }, warmup: 1, samples: 7, perSample: 1);
-        PrintPerBoard(nine, boards.Count, "board");
-        // The set's run above has warmed the solver up; the fastest of three solves per board is enough here.
-        double worst = boards.Max(b => Enumerable.Range(0, 3).Min(_ => TimeMillis(() => solver.Solve(b))));
-        Console.WriteLine($"  slowest single board: {worst:0.0} ms");
+
+        Bucket(solver, "random placements 9 x 9, 10 flavours, some holes", RandomPlacements.Generate(200, 9, 10, seed: 99));
+        Bucket(solver, "random placements 7 x 7, 6 flavours, some holes", RandomPlacements.Generate(200, 7, 6, seed: 77));
+        foreach (int size in new[] { 9, 11, 13, 15 })
+            Bucket(solver, $"full numberlink-style {size} x {size}, {size} flavours", RandomBoards.Generate(20, size, size, seed: size));
     }
 
-    private static double TimeMillis(Action action)
+    private static void Bucket(LevelSolver solver, string name, List<BoardDefinition> boards)
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        action();
-        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        foreach (var board in boards.Take(3)) solver.Solve(board);
+        var times = new List<double>();
+        int solved = 0, unsolvable = 0, gaveUp = 0;
+        foreach (var board in boards)
+        {
+            var (result, ms) = Timed(solver, board);
+            times.Add(ms);
+            switch (result.Outcome)
+            {
+                case SolverOutcome.Solved: solved++; break;
+                case SolverOutcome.Unsolvable: unsolvable++; break;
+                default: gaveUp++; break;
+            }
+        }
+        times.Sort();
+        Console.WriteLine($"{name}: {boards.Count} boards, {solved} solved, {unsolvable} proved unsolvable, {gaveUp} gave up; median {times[times.Count / 2]:0.00} ms, max {times[^1]:0.00} ms  (reference, no target)");
+    }
+
+    private static (SolverResult Result, double Millis) Timed(LevelSolver solver, BoardDefinition board)
+    {
+        long start = Stopwatch.GetTimestamp();
+        var result = solver.Solve(board);
+        return (result, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     private static void PrintPerBoard(Measure.Result r, int count, string per)

@@ -22,13 +22,14 @@ public static class GameLauncher
         var screenshot = options.Screenshot is { } shot ? ScreenshotTarget.Prepare(shot) : null;
         var dataPath = options.DataDir is { } dir ? Path.GetFullPath(dir) : RuntimeOptions.DefaultPersistentDataPath();
         using var dataLock = LockDataFolder(dataPath);
+        using var log = RunLog.Open(dataPath, options.Verbose);
 
         IPlatformBackend backend;
         RaylibBackend? window = null;
         if (!AudioCapture.TryOpen(options.AudioOut, out var capture)) return 1;
         try
         {
-            backend = options.Headless ? AudioCapture.Headless(capture) : window = WindowBackend.CreateUnopened(options.Width, options.Height, capture);
+            backend = options.Headless ? AudioCapture.Headless(capture) : window = WindowBackend.CreateForGame(options, dataPath, capture);
             if (options.Autoplay is not null) backend = Autoplay.AutoplayRun.Wrap(backend);
         }
         catch (Exception e) when (!options.Headless)
@@ -44,14 +45,14 @@ public static class GameLauncher
             bool shown = false;
             if (window is null)
             {
-                started = Start(backend, options, dataPath, stepFirstFrame: false);
+                started = Start(backend, options, dataPath, log, stepFirstFrame: false);
             }
             else
             {
                 // Opening the window takes a while: meanwhile a thread of its own (so the runtime it
                 // makes current does not linger on a pool thread) loads the scene and steps its
                 // first frame, which the window shows as soon as it is open.
-                var starting = Task.Factory.StartNew(() => Start(backend, options, dataPath, stepFirstFrame: true),
+                var starting = Task.Factory.StartNew(() => Start(backend, options, dataPath, log, stepFirstFrame: true),
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
                 string? failure = null;
                 try { window.Open(); }
@@ -92,7 +93,7 @@ public static class GameLauncher
     }
 
     /// <summary>Makes the runtime and loads the first scene; with <paramref name="stepFirstFrame"/> also runs its first frame.</summary>
-    private static Started Start(IPlatformBackend backend, LaunchOptions options, string dataPath, bool stepFirstFrame)
+    private static Started Start(IPlatformBackend backend, LaunchOptions options, string dataPath, RunLog log, bool stepFirstFrame)
     {
         var runtime = new Runtime(backend, new RuntimeOptions
         {
@@ -101,6 +102,7 @@ public static class GameLauncher
             Seed = options.Seed,
             Version = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
         });
+        log.Attach(runtime.Log);
         try
         {
             ContentCheck.Run(runtime);

@@ -60,6 +60,12 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <param name="capture">Also gets the mix the device plays; the backend disposes it.</param>
     public static RaylibBackend Unopened(int width = 540, int height = 960, IAudioSink? capture = null) => new(width, height, open: false, capture);
 
+    /// <summary>Fullscreen keys and the kept placement; set before the window opens.</summary>
+    public DesktopWindow? Desktop { get; set; }
+
+    /// <summary>The SVG the window's icon is drawn from; set before the window opens.</summary>
+    public string? IconPath { get; set; }
+
     /// <summary>Opens the window; call it on the thread that will draw.</summary>
     public void Open()
     {
@@ -73,6 +79,8 @@ public sealed class RaylibBackend : IPlatformBackend
             RL.SetWindowMinSize(Math.Min(_width, 270), Math.Min(_height, 480));
             // Escape belongs to the game; only the window's close button ends the run.
             RL.SetExitKey(KeyboardKey.Null);
+            if (IconPath is not null) GameIcon.SetOnWindow(IconPath);
+            Desktop?.AfterOpen();
             _input.Attach();
             _open = true;
         }
@@ -126,7 +134,9 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void PollEvents(List<InputEvent> into)
     {
-        if (_live) _input.Poll(into);
+        if (!_live) return;
+        _input.Poll(into);
+        Desktop?.Poll(into);
     }
 
     public void Present(DrawList frame)
@@ -187,6 +197,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _renderer.Dispose();
         _fonts.Dispose();
         _input.Detach();
+        if (_open) Desktop?.BeforeClose();
         if (_open) RL.CloseWindow();
         _open = false;
         _live = false;

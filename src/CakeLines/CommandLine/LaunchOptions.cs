@@ -23,6 +23,10 @@ public sealed record LaunchOptions
     public string? AudioOut { get; init; }
     /// <summary>Print on stdout the buttons a click would press and the tiles of a started level, as they change.</summary>
     public bool ReportUi { get; init; }
+    /// <summary>Every log line on the terminal too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+    /// <summary>The size came from --size: it wins over the kept one for this run.</summary>
+    public bool SizeGiven { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool ShowHelp { get; init; }

@@ -48,14 +48,16 @@ public static class LevelsCommand
             return 1;
         }
 
-        int bad = 0;
+        int bad = 0, notUnique = 0;
         foreach (var check in checks)
         {
             var name = PrintableText.Escape(Path.GetFileName(check.FileName));
             if (check.IsGood)
             {
                 var board = check.Level!.Board;
-                output.WriteLine($"ok   {name}: {board.Width}x{board.Height}, {check.Solution!.Lines.Count} lines, {check.Level.Cake.Parts.Count} cake parts");
+                var analysis = check.Analysis!;
+                if (!analysis.FullBoard.IsUnique) notUnique++;
+                output.WriteLine($"ok   {name}: {board.Width}x{board.Height}, {check.Solution!.Lines.Count} lines, {check.Level.Cake.Parts.Count} cake parts, {analysis.Uniqueness}, {analysis.Difficulty}");
             }
             else
             {
@@ -63,7 +65,9 @@ public static class LevelsCommand
                 output.WriteLine($"BAD  {name}: {PrintableText.Escape(check.Problem)}");
             }
         }
-        output.WriteLine($"{checks.Count} levels, {checks.Count - bad} good, {bad} bad");
+        output.WriteLine($"{checks.Count} levels, {checks.Count - bad} good, {bad} bad, {checks.Count - bad - notUnique} unique");
+        if (notUnique > 0)
+            errors.WriteLine($"CakeLines: warning: {notUnique} good level(s) without exactly one filled solution (their lines need not cover the board)");
         if (bad == 0) return 0;
         foreach (var check in checks.Where(c => !c.IsGood))
             errors.WriteLine($"CakeLines: bad level {PrintableText.Escape(check.FileName)}: {PrintableText.Escape(check.Problem)}");

@@ -22,8 +22,10 @@ public static class OptionsParser
                                 ("tile C:R at X,Y"), in window pixels
           --scene NAME          start in the named scene (e.g. showcase, board, level)
           --level N             the level a level scene shows (e.g. --scene level --level 3; default 1)
-          --size WxH            window size in pixels (default 540x960)
+          --size WxH            window size in pixels for this run (default: as the window was left, first 540x960)
           --audio-out FILE      also write the sound mix, as the device would play it, to a 16-bit WAV file
+          --verbose             print every log line on the terminal, not only warnings and errors
+                                (log.txt in the data folder always holds them all)
           --help                show this text
         """;
 
@@ -45,13 +47,14 @@ public static class OptionsParser
                 case "--report-first-frame": o = o with { ReportFirstFrame = true }; break;
                 case "--report-frames": o = o with { ReportFrames = true }; break;
                 case "--report-ui": o = o with { ReportUi = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--level": o = o with { Level = PositiveInt(a, Value(args, ref i)) }; break;
                 case "--autoplay": o = o with { Autoplay = PositiveInt(a, Value(args, ref i)) }; break;
                 case "--audio-out": o = o with { AudioOut = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--size":
                     var (w, h) = Size(a, Value(args, ref i));
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 default:
                     throw new UsageException($"unknown option '{a}'");

@@ -7,10 +7,11 @@ namespace Platform.Raylib;
 /// <summary>Draws SVG markup into premultiplied RGBA pixels of a given size.</summary>
 internal static class SvgRasterizer
 {
-    public static byte[] FromFile(string path, int width, int height)
+    /// <param name="straight">Colours not multiplied by alpha, as image files and window icons take them.</param>
+    public static byte[] FromFile(string path, int width, int height, bool straight = false)
     {
         using var svg = SKSvg.CreateFromSvg(RegularFile.ReadAllText(path, TextureCache.MaxFileBytes));
-        return Rasterize(svg, width, height, path);
+        return Rasterize(svg, width, height, path, straight);
     }
 
     public static byte[] FromText(string markup, int width, int height, string name = "svg")
@@ -20,11 +21,11 @@ internal static class SvgRasterizer
     }
 
     /// <summary>Scales the picture's view box to fill the whole target.</summary>
-    private static byte[] Rasterize(SKSvg svg, int width, int height, string name)
+    private static byte[] Rasterize(SKSvg svg, int width, int height, string name, bool straight = false)
     {
         var picture = svg.Picture ?? throw new InvalidDataException($"'{name}' holds no drawable SVG.");
         var bounds = picture.CullRect;
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, straight ? SKAlphaType.Unpremul : SKAlphaType.Premul);
         var pixels = new byte[width * height * 4];
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))

@@ -29,12 +29,15 @@ public sealed class Logger
         {
             lock (_gate)
             {
-                Console.Error.WriteLine($"[{Label(level)}] {text}");
+                Console.Error.WriteLine(Line(level, text));
                 if (stackTrace.Length > 0 && level == LogLevel.Error) Console.Error.WriteLine(stackTrace);
             }
         }
         MessageLogged?.Invoke(new LogMessage(level, text, stackTrace));
     }
+
+    /// <summary>A message as one line of the terminal or the log file.</summary>
+    public static string Line(LogLevel level, string text) => $"[{Label(level)}] {text}";
 
     private static string Label(LogLevel level) => level switch
     {

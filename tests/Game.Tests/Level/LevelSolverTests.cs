@@ -144,6 +144,45 @@ public class LevelSolverTests : GameTest
         Assert.Contains("gave up", result.Reason);
     }
 
+    public static TheoryData<string[], bool> RuleBoards => new()
+    {
+        // Repeated letters: either exit of the letter will do.
+        { ["A...A", ".....", "a...a"], true },
+        // Two lines of one letter must cross a one-tile gap in a wall.
+        { ["A...A", "|  .  |", "a...a"], false },
+        // A neutral exit completes the connector that claims it and that connector's own exit.
+        { ["A.*", "|   |", "a.."], true },
+        // A neutral exit must be claimed; the connector's own exit, left unreached, is completed by the claim.
+        { ["A.*.a"], true },
+        // Holes split the board: the lines have to go round them.
+        { ["A. .B", ".. ..", "a...b"], true },
+        // Connectors of a repeated letter in a checkerboard, two lines needing the one gap below them.
+        { ["V.s.S.s.SM", "..........", "..S.s.S.s.", "|   .      |", "..c.C.c.C.", "v........m"], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RuleBoards))]
+    public void The_solver_follows_the_boards_rules(string[] rows, bool solvable)
+    {
+        var board = BoardDefinition.FromRows(rows);
+
+        var result = new LevelSolver().Solve(board);
+
+        Assert.Equal(solvable ? SolverOutcome.Solved : SolverOutcome.Unsolvable, result.Outcome);
+        if (solvable) SolutionRules.AssertFinishes(board, result.Lines);
+    }
+
+    [Fact]
+    public void A_tiny_step_limit_ends_in_gave_up_not_a_verdict()
+    {
+        var board = BoardDefinition.FromRows("V.s.S.s.SM", "..........", "..S.s.S.s.", "..........", "..s.S.s.S.", "|   .      |", "..c.C.c.C.", "..........", "v........m");
+
+        var result = new LevelSolver(stepLimit: 3).Solve(board);
+
+        Assert.Equal(SolverOutcome.GaveUp, result.Outcome);
+        Assert.StartsWith("gave up after", result.Reason);
+    }
+
     [Fact]
     public void Lines_can_be_drawn_in_the_cake_order()
     {

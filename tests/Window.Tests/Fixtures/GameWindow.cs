@@ -29,7 +29,7 @@ public sealed partial class GameWindow : IDisposable
                 RedirectStandardError = true,
                 WorkingDirectory = Repository.Root,
             };
-            foreach (var a in new[] { Repository.Program, "--report-ui", "--data-dir", _dataDir }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { Repository.Program, "--report-ui", "--verbose", "--data-dir", _dataDir }) start.ArgumentList.Add(a);
             start.Environment["DISPLAY"] = _display.Name;
             _game = Process.Start(start)!;
             _game.OutputDataReceived += (_, e) => Keep(e.Data);

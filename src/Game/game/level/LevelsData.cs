@@ -12,7 +12,7 @@ namespace Main.Level;
 /// <see cref="LevelsSettings.startRandomLevel"/>, never the one just played.
 /// </summary>
 [Serializable]
-public class LevelsData : ILevelsData, IAwake, IAsset, IDependency
+public class LevelsData : ILevelsData, IProgressReset, IAwake, IAsset, IDependency
 {
     [SerializeField] private LevelsSettings? m_LevelsSettings;
 
@@ -94,7 +94,19 @@ public class LevelsData : ILevelsData, IAwake, IAsset, IDependency
         if (total >= 2) StartRandomLevel(total);
     }
 
-    public virtual void Inject() => DIContainer.RegisterAsSingle<ILevelsData>(this);
+    public virtual void Inject()
+    {
+        DIContainer.RegisterAsSingle<ILevelsData>(this);
+        DIContainer.RegisterAsSingle<IProgressReset>(this);
+    }
+
+    /// <summary>Back to the first level of the list, in order; the flag is cleared before the index, as it was set.</summary>
+    public virtual void ResetProgress()
+    {
+        _randomLevels.value = 0;
+        _idLevel.value = 0;
+        _playerLevel.value = 1;
+    }
 
     /// <summary>
     /// The next level after <paramref name="last"/> in a list of <paramref name="total"/>: drawn from

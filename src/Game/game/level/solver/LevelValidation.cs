@@ -31,8 +31,9 @@ public static class LevelValidation
                 checks.Add(new LevelCheck(file, level, null, taken.Message));
                 continue;
             }
-            var result = solver.Solve(level.Board);
-            checks.Add(new LevelCheck(file, level, result, result.IsSolved ? "" : $"cannot be finished: {result.Reason}"));
+            var analysis = solver.Analyse(level.Board);
+            var result = analysis.Result;
+            checks.Add(new LevelCheck(file, level, result, result.IsSolved ? "" : $"cannot be finished: {result.Reason}", analysis));
         }
         return checks;
     }

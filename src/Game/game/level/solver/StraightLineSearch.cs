@@ -1,19 +1,27 @@
 namespace Main.Level;
 
-/// <summary>Whether every connector can be joined by a straight row or column of free tiles, no two lines sharing a tile.</summary>
+/// <summary>
+/// Whether every connector can be joined by a straight row or column of free tiles, no two lines
+/// sharing a tile. Connectors with the fewest segments go first; past the step limit the answer is
+/// "no" (not shown to suffice).
+/// </summary>
 internal sealed class StraightLineSearch
 {
     private readonly BoardGraph _g;
     private readonly List<(int Target, int[] Cells)>[] _segments;
+    private readonly int[] _order;
     private readonly bool[] _occupied;
     private readonly bool[] _used;
     private readonly int[] _targetOf;
     private readonly bool[] _completedScratch;
     private readonly int[] _partnerScratch;
+    private readonly long _stepLimit;
+    private long _steps;
 
-    public StraightLineSearch(BoardGraph g)
+    public StraightLineSearch(BoardGraph g, long stepLimit)
     {
         _g = g;
+        _stepLimit = stepLimit;
         _occupied = new bool[g.CellCount];
         _used = new bool[g.EndPoints.Length];
         _targetOf = new int[g.Connectors.Length];
@@ -27,20 +35,23 @@ internal sealed class StraightLineSearch
             foreach (int t in g.Targets[k])
                 if (Segment(from, g.EndPoints[t].Coord) is { } cells) _segments[k].Add((t, cells));
         }
+        _order = Enumerable.Range(0, g.Connectors.Length).OrderBy(k => _segments[k].Count).ToArray();
     }
 
-    public bool Run() => Place(0);
+    public bool Run() => Array.TrueForAll(_segments, s => s.Count > 0) && Place(0);
 
-    private bool Place(int k)
+    private bool Place(int depth)
     {
-        if (k == _g.Connectors.Length) return CompletionRules.AllComplete(_g, _targetOf, _completedScratch, _partnerScratch);
+        if (depth == _order.Length) return CompletionRules.AllComplete(_g, _targetOf, _completedScratch, _partnerScratch);
+        int k = _order[depth];
         foreach (var (t, cells) in _segments[k])
         {
+            if (++_steps > _stepLimit) return false;
             if (_used[t] || Array.Exists(cells, c => _occupied[c])) continue;
             _used[t] = true;
             foreach (var c in cells) _occupied[c] = true;
             _targetOf[k] = t;
-            if (Place(k + 1)) return true;
+            if (Place(depth + 1)) return true;
             foreach (var c in cells) _occupied[c] = false;
             _used[t] = false;
         }

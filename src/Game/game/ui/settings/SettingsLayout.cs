@@ -27,7 +27,8 @@ public static class SettingsLayout
         veil.PressScale = 1f;
         veil.OnClick.AddListener(view.SwitchPanel);
 
-        var card = UiKit.Element("Card", window.Transform, UiKit.Center, new Vector2(0f, 60f), new Vector2(840f, 860f));
+        // Taller downwards only: the switches stay where players (and the board beneath) know them.
+        var card = UiKit.Element("Card", window.Transform, UiKit.Center, new Vector2(0f, -70f), new Vector2(840f, 1120f));
         UiKit.Card(card);
         appear.Card = card.Transform;
         PanelShell.Ribbon(card.Transform, "SETTINGS", UiKit.Blueberry, 560f);
@@ -41,6 +42,14 @@ public static class SettingsLayout
         Divider(card.Transform, -470f);
         Row(card.Transform, -540f, "Vibration", MarketIcons.VibrationOn, MarketIcons.VibrationOff, out var vibrateOn, out var vibrateOff);
 
+        Divider(card.Transform, -705f);
+        var reset = UiKit.TextButton("Reset Progress Button", card.Transform, UiKit.Top, new Vector2(0f, -820f), new Vector2(600f, 124f),
+            UiKit.Strawberry, "RESET PROGRESS", null, 48f);
+        reset.GameObject.AddComponent<ButtonClickSound>();
+        var folder = UiKit.Label("Data Folder", card.Transform, UiKit.Top, new Vector2(0f, -945f), new Vector2(780f, 60f), "", 34f,
+            UiPalette.CocoaSoft, bold: false);
+        var (confirm, yes, no) = ResetConfirm(card.Transform);
+
         var version = UiKit.Label("Version", card.Transform, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(600f, 60f), "version", 42f,
             UiPalette.CocoaSoft, bold: false);
 
@@ -51,6 +60,11 @@ public static class SettingsLayout
         view.VibrateOn = vibrateOn;
         view.VibrateOff = vibrateOff;
         view.VersionText = version;
+        view.DataFolderText = folder;
+        view.ResetProgressButton = reset;
+        view.ResetConfirm = confirm;
+        view.ResetYes = yes;
+        view.ResetNo = no;
         return view;
     }
 
@@ -70,6 +84,28 @@ public static class SettingsLayout
         on.GameObject.AddComponent<ButtonClickSound>();
         off.GameObject.AddComponent<ButtonClickSound>();
         off.GameObject.SetActive(false);
+    }
+
+    /// <summary>The question over the whole card before progress is cleared; it takes every tap, so nothing below is pressed.</summary>
+    private static (GameObject Confirm, Button Yes, Button No) ResetConfirm(Transform card)
+    {
+        var confirm = UiKit.Stretched("Reset Confirm", card);
+        UiKit.Rounded(confirm, UiPalette.Cream, 64f).RaycastTarget = true;
+        var blocker = confirm.AddComponent<Button>();
+        blocker.Transition = SelectableTransition.None;
+        blocker.PressScale = 1f;
+        UiKit.Label("Question", confirm.Transform, UiKit.Top, new Vector2(0f, -330f), new Vector2(760f, 100f), "Reset progress?", 68f,
+            UiPalette.Cocoa);
+        UiKit.Label("Warning", confirm.Transform, UiKit.Top, new Vector2(0f, -450f), new Vector2(760f, 120f),
+            "Your levels and coins go back to the start.", 40f, UiPalette.CocoaSoft, bold: false);
+        var yes = UiKit.TextButton("Reset Yes", confirm.Transform, UiKit.Top, new Vector2(0f, -640f), new Vector2(520f, 124f),
+            UiKit.Strawberry, "RESET", null, 52f);
+        var no = UiKit.TextButton("Reset No", confirm.Transform, UiKit.Top, new Vector2(0f, -800f), new Vector2(520f, 124f),
+            UiKit.CreamButton, "CANCEL", null, 52f, UiPalette.CocoaSoft);
+        yes.GameObject.AddComponent<ButtonClickSound>();
+        no.GameObject.AddComponent<ButtonClickSound>();
+        confirm.SetActive(false);
+        return (confirm, yes, no);
     }
 
     private static void Divider(Transform card, float y)

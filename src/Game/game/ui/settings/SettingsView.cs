@@ -1,4 +1,6 @@
 using Engine.DI;
+using Engine.Money;
+using Main.Level;
 using Engine.Sensers;
 using Engine.UI;
 using Platform;
@@ -13,6 +15,7 @@ namespace Main.UI;
 public class SettingsView : Component, IPanel
 {
     private const string k_VersionPrefix = "version ";
+    private const string k_DataFolderPrefix = "saved in ";
 
     [SerializeField] private GameObject? _settingPanel;
     [SerializeField] private GameObject? _settingHead;
@@ -21,6 +24,11 @@ public class SettingsView : Component, IPanel
     [SerializeField] private Button? _vibrateOn;
     [SerializeField] private Button? _vibrateOff;
     [SerializeField] private TextLabel? _versionText;
+    [SerializeField] private TextLabel? _dataFolderText;
+    [SerializeField] private Button? _resetProgress;
+    [SerializeField] private GameObject? _resetConfirm;
+    [SerializeField] private Button? _resetYes;
+    [SerializeField] private Button? _resetNo;
 
     private Senser? _audioInfo;
     private Senser? _vibrationInfo;
@@ -35,6 +43,11 @@ public class SettingsView : Component, IPanel
     public Button? VibrateOn { get => _vibrateOn; set => _vibrateOn = value; }
     public Button? VibrateOff { get => _vibrateOff; set => _vibrateOff = value; }
     public TextLabel? VersionText { get => _versionText; set => _versionText = value; }
+    public TextLabel? DataFolderText { get => _dataFolderText; set => _dataFolderText = value; }
+    public Button? ResetProgressButton { get => _resetProgress; set => _resetProgress = value; }
+    public GameObject? ResetConfirm { get => _resetConfirm; set => _resetConfirm = value; }
+    public Button? ResetYes { get => _resetYes; set => _resetYes = value; }
+    public Button? ResetNo { get => _resetNo; set => _resetNo = value; }
 
     protected override void Start()
     {
@@ -43,6 +56,9 @@ public class SettingsView : Component, IPanel
         _audioOff?.OnClick.AddListener(SwitchAudio);
         _vibrateOn?.OnClick.AddListener(SwitchVibrate);
         _vibrateOff?.OnClick.AddListener(SwitchVibrate);
+        _resetProgress?.OnClick.AddListener(AskResetProgress);
+        _resetYes?.OnClick.AddListener(ResetProgress);
+        _resetNo?.OnClick.AddListener(CancelResetProgress);
     }
 
     public void SwitchPanel()
@@ -70,6 +86,9 @@ public class SettingsView : Component, IPanel
         // Opened on the frame its screen first showed: the toggles are looked up now rather than later.
         if (_audioInfo is null && _vibrationInfo is null) FindToggles();
         if (_versionText is not null) _versionText.Text = k_VersionPrefix + Runtime.App.Version;
+        if (_dataFolderText is not null)
+            _dataFolderText.Text = k_DataFolderPrefix + ShortPath.Of(Runtime.App.PersistentDataPath, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        _resetConfirm?.SetActive(false);
         isShowed = true;
         isVisible = true;
         _settingHead?.SetActive(false);
@@ -78,8 +97,26 @@ public class SettingsView : Component, IPanel
         if (_vibrationInfo is not null) OnSwitchedVibrate(_vibrationInfo.isEnable);
     }
 
+    /// <summary>Shows the question before anything is cleared.</summary>
+    public void AskResetProgress() => _resetConfirm?.SetActive(true);
+
+    public void CancelResetProgress() => _resetConfirm?.SetActive(false);
+
+    /// <summary>
+    /// Back to the first level with no coins, through the services that keep them, then the game
+    /// starts again from there, so the board and the counters show it at once.
+    /// </summary>
+    public void ResetProgress()
+    {
+        _resetConfirm?.SetActive(false);
+        DIContainer.AsSingle<IProgressReset>()?.ResetProgress();
+        if (DIContainer.AsSingle<IMoneyManager>() is { } money && money.totalCoins > 0) money.RemoveMoney(money.totalCoins);
+        GameScenes.LoadMainScene();
+    }
+
     public virtual void Hide()
     {
+        _resetConfirm?.SetActive(false);
         isShowed = false;
         isVisible = false;
         _settingPanel?.SetActive(false);

@@ -1,0 +1,9 @@
+namespace Main.Level;
+
+internal enum SatAnswer
+{
+    Satisfiable,
+    Unsatisfiable,
+    /// <summary>The step limit or the deadline came first.</summary>
+    Unknown,
+}

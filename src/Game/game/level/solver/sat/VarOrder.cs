@@ -1,0 +1,89 @@
+namespace Main.Level;
+
+/// <summary>The variables by activity in a binary max-heap: conflicts bump the variables they involve.</summary>
+internal sealed class VarOrder
+{
+    private double[] _activity = [];
+    private int[] _slot = [];
+    private readonly List<int> _heap = new();
+    private double _increment = 1;
+
+    public bool IsEmpty => _heap.Count == 0;
+
+    public void Grow(int size)
+    {
+        int old = _slot.Length;
+        Array.Resize(ref _activity, size);
+        Array.Resize(ref _slot, size);
+        for (int i = old; i < size; i++) _slot[i] = -1;
+    }
+
+    public void Add(int v) => Insert(v);
+
+    public void Insert(int v)
+    {
+        if (_slot[v] >= 0) return;
+        _slot[v] = _heap.Count;
+        _heap.Add(v);
+        Up(_slot[v]);
+    }
+
+    public int RemoveMax()
+    {
+        int top = _heap[0];
+        int last = _heap[^1];
+        _heap.RemoveAt(_heap.Count - 1);
+        _slot[top] = -1;
+        if (_heap.Count > 0)
+        {
+            _heap[0] = last;
+            _slot[last] = 0;
+            Down(0);
+        }
+        return top;
+    }
+
+    public void Bump(int v)
+    {
+        if ((_activity[v] += _increment) > 1e100)
+        {
+            for (int i = 0; i < _activity.Length; i++) _activity[i] *= 1e-100;
+            _increment *= 1e-100;
+        }
+        if (_slot[v] >= 0) Up(_slot[v]);
+    }
+
+    public void Decay(double factor) => _increment /= factor;
+
+    private void Up(int i)
+    {
+        int v = _heap[i];
+        while (i > 0)
+        {
+            int parent = (i - 1) >> 1;
+            if (_activity[_heap[parent]] >= _activity[v]) break;
+            _heap[i] = _heap[parent];
+            _slot[_heap[i]] = i;
+            i = parent;
+        }
+        _heap[i] = v;
+        _slot[v] = i;
+    }
+
+    private void Down(int i)
+    {
+        int v = _heap[i];
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= _heap.Count) break;
+            if (child + 1 < _heap.Count && _activity[_heap[child + 1]] > _activity[_heap[child]]) child++;
+            if (_activity[_heap[child]] <= _activity[v]) break;
+            _heap[i] = _heap[child];
+            _slot[_heap[i]] = i;
+            i = child;
+        }
+        _heap[i] = v;
+        _slot[v] = i;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SkiaSharp;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// The game's icon, drawn from one SVG: set on the window at the sizes desktops ask for, and
+/// written as PNG and ICO files for the packages.
+/// </summary>
+public static class GameIcon
+{
+    /// <summary>The icon's picture, in the content folder.</summary>
+    public const string ContentPath = "icon/cakelines.svg";
+
+    public static readonly int[] WindowSizes = { 16, 32, 48, 64, 128 };
+    public static readonly int[] IcoSizes = { 16, 24, 32, 48, 64, 128, 256 };
+
+    /// <summary>Straight RGBA pixels of the icon at <paramref name="size"/> x <paramref name="size"/>.</summary>
+    public static byte[] Pixels(string svgPath, int size) => SvgRasterizer.FromFile(svgPath, size, size, straight: true);
+
+    public static byte[] Png(string svgPath, int size)
+    {
+        var rgba = Pixels(svgPath, size);
+        using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>An ICO file holding a PNG for each size (as Windows has read them since Vista).</summary>
+    public static byte[] Ico(string svgPath, IReadOnlyList<int> sizes)
+    {
+        var images = sizes.Select(s => Png(svgPath, s)).ToArray();
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms);
+        w.Write((ushort)0);
+        w.Write((ushort)1);
+        w.Write((ushort)images.Length);
+        int offset = 6 + 16 * images.Length;
+        for (int i = 0; i < images.Length; i++)
+        {
+            // A side of 256 is written as 0.
+            w.Write((byte)(sizes[i] >= 256 ? 0 : sizes[i]));
+            w.Write((byte)(sizes[i] >= 256 ? 0 : sizes[i]));
+            w.Write((byte)0);
+            w.Write((byte)0);
+            w.Write((ushort)1);
+            w.Write((ushort)32);
+            w.Write(images[i].Length);
+            w.Write(offset);
+            offset += images[i].Length;
+        }
+        foreach (var png in images) w.Write(png);
+        w.Flush();
+        return ms.ToArray();
+    }
+
+    /// <summary>Gives the open window its icon; a picture that cannot be read leaves raylib's and says why.</summary>
+    internal static unsafe void SetOnWindow(string svgPath)
+    {
+        byte[][] pixels;
+        try
+        {
+            pixels = WindowSizes.Select(s => Pixels(svgPath, s)).ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            Log.Warning($"The window's icon '{svgPath}' cannot be read ({e.Message}).");
+            return;
+        }
+        var handles = pixels.Select(p => GCHandle.Alloc(p, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = new Image[pixels.Length];
+            for (int i = 0; i < images.Length; i++)
+            {
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = WindowSizes[i],
+                    Height = WindowSizes[i],
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            fixed (Image* first = images) RL.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
+    }
+}
