@@ -111,6 +111,29 @@ public class OptionsParserTests
         Assert.Equal(lines, printed.Count(l => l == GameLauncher.FirstFrameLine));
     }
 
+    [Theory]
+    [InlineData(new[] { "--frames", "4", "--report-frames" }, 4)]
+    [InlineData(new[] { "--frames", "4" }, 0)]
+    public void Each_frame_is_reported_with_its_time_and_allocation_only_when_asked(string[] args, int lines)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cakelines-cli-" + Guid.NewGuid().ToString("N"));
+        var output = new StringWriter();
+        var saved = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Program.Main(["--headless", "--scene", "showcase", "--data-dir", dir, .. args]));
+        }
+        finally
+        {
+            Console.SetOut(saved);
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+        var frames = output.ToString().Split('\n', StringSplitOptions.TrimEntries).Where(l => l.StartsWith(FrameReport.Prefix + " ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(lines, frames.Length);
+        Assert.All(frames, l => Assert.Matches(@"^frame \d+\.\d{3} \d+$", l));
+    }
+
     [Fact]
     public void The_ui_report_names_the_skip_button_while_the_customer_talks_then_the_board_and_the_play_buttons()
     {
