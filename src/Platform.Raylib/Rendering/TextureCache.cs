@@ -22,7 +22,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int BudgetEveryFrames = 30;
 
     /// <summary>GPU bytes kept for textures still held but not drawn lately.</summary>
-    public const long BudgetBytes = 64L * 1024 * 1024;
+    public const long BudgetBytes = 40L * 1024 * 1024;
     /// <summary>Textures drawn within this many frames are never unloaded for the budget.</summary>
     public const int RecentFrames = 300;
 
