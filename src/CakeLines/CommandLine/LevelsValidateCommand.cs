@@ -64,7 +64,8 @@ public static class LevelsValidateCommand
                 output.WriteLine($"BAD  {name}: {PrintableText.Escape(check.Problem)}");
             }
         }
-        output.WriteLine($"{checks.Count} levels, {checks.Count - bad} good, {bad} bad, {checks.Count - bad - notUnique} unique");
+        var slowest = checks.MaxBy(c => c.Elapsed)!;
+        output.WriteLine($"{checks.Count} levels, {checks.Count - bad} good, {bad} bad, {checks.Count - bad - notUnique} unique, slowest {slowest.Elapsed.TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} ms ({PrintableText.Escape(Path.GetFileName(slowest.FileName))})");
         if (notUnique > 0)
             errors.WriteLine($"CakeLines: warning: {notUnique} good level(s) without exactly one filled solution (their lines need not cover the board)");
         if (bad == 0) return 0;
