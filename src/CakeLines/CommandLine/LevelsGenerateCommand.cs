@@ -85,14 +85,21 @@ public static partial class LevelsGenerateCommand
         {
             Width = width.Value, Height = height!.Value, Flavours = flavours.Value, Count = count.Value, Seed = seed,
             Holes = holes, Bonuses = bonuses, OpenPlates = open, NoStart = nostart, MaxTries = tries,
-            Note = "Made by levels generate " + string.Join(' ', args.Where((_, i) => !IsOutOption(args, i))) + ".",
         };
+        options = options with { Note = Note(options) };
         if (options.Problem(Main.Gameplay.FlavourCatalog.Shipped.Flavours.Count) is { } problem) throw new UsageException(problem);
         return (options, folder);
     }
 
-    /// <summary>The output folder is no part of how a level was made, so the note leaves it out.</summary>
-    private static bool IsOutOption(IReadOnlyList<string> args, int i) => args[i] == "--out" || (i > 0 && args[i - 1] == "--out");
+    /// <summary>How the level was made, from the options as read (the output folder is no part of it).</summary>
+    private static string Note(GeneratorOptions o)
+    {
+        var note = new System.Text.StringBuilder(FormattableString.Invariant(
+            $"Made by levels generate --size {o.Width}x{o.Height} --flavours {o.Flavours} --count {o.Count} --seed {o.Seed}"));
+        foreach (var (option, value) in new[] { ("--holes", o.Holes), ("--bonuses", o.Bonuses), ("--open-plates", o.OpenPlates), ("--nostart", o.NoStart) })
+            if (value > 0) note.Append(FormattableString.Invariant($" {option} {value}"));
+        return note.Append('.').ToString();
+    }
 
     private static (int, int) Size(string option, string value)
     {

@@ -15,6 +15,9 @@ public sealed class LevelGenerator
     /// <summary>The level file name the texts are checked under.</summary>
     private const string k_CheckName = "generated.level";
 
+    /// <summary>Boards tried between two progress reports while a level is still being looked for.</summary>
+    public const int k_ProgressEvery = 1000;
+
     private readonly FlavourCatalog _flavours;
     private readonly LevelSolver _solver;
 
@@ -28,7 +31,7 @@ public sealed class LevelGenerator
     /// <summary>
     /// <paramref name="options"/>.Count levels, easiest first. <paramref name="takenTitles"/> holds
     /// titles not to use again and gets the new ones. <paramref name="progress"/> hears (levels made,
-    /// boards tried) after each level.
+    /// boards tried) after each level and every <see cref="k_ProgressEvery"/> boards.
     /// </summary>
     /// <exception cref="ArgumentException">The options cannot make a level.</exception>
     /// <exception cref="LevelGeneratorException">No board passed within the tries for one level.</exception>
@@ -44,7 +47,7 @@ public sealed class LevelGenerator
             GeneratedLevel? level = null;
             for (int t = 0; t < options.MaxTries && level is null; t++)
             {
-                tried++;
+                if (++tried % k_ProgressEvery == 0) progress?.Invoke(made.Count, tried);
                 level = TryOne(options, random, takenTitles);
             }
             if (level is null)
