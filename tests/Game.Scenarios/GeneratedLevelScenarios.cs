@@ -8,15 +8,17 @@ namespace Game.Scenarios;
 /// <summary>The big generated levels at the end of the pack, played by pointer as a player would.</summary>
 public class GeneratedLevelScenarios
 {
-    private const int k_LastLevel = 160;
+    private static readonly string s_folder = Path.Combine(Platform.ContentLocator.Find(), LevelFileLoader.k_RelativeFolder);
+    private static readonly int s_lastLevel = LevelFolder.Files(s_folder).Length;
 
     [Fact]
     public void The_last_level_nine_by_nine_with_ten_flavours_is_won_by_drawing_its_lines_and_its_tiles_stay_big_enough_to_hit()
     {
-        using var game = TestGame.Start(level: k_LastLevel);
+        var last = LevelFileLoader.Load(LevelFolder.FileAt(s_folder, s_lastLevel));
+        Assert.Equal((9, 9, 10), (last.Board.Width, last.Board.Height, last.Board.ConnectorCount));
+        using var game = TestGame.Start(level: s_lastLevel);
         game.RunUntilStarted();
-        Assert.Equal("160-orange-layer", game.Level.levelInfo.LevelName);
-        Assert.Equal(81, game.Map.Tiles.Count);
+        Assert.Equal(last.Id, game.Level.levelInfo.LevelName);
 
         // Tile centres as far apart as a 540 x 960 window would show them.
         float toWindow = 540f / game.Host.Backend.ScreenWidth;
@@ -28,20 +30,20 @@ public class GeneratedLevelScenarios
 
         var stars = game.Canvas.Win.VictoryStars!.Stars;
         Assert.Equal(3, stars.Count(s => ReferenceEquals(s.Sprite, UiIcons.StarFilled)));
-        Assert.Equal("+ 850", game.Canvas.Win.PriceText!.Text);
+        Assert.Equal($"+ {last.Price}", game.Canvas.Win.PriceText!.Text);
         Assert.Empty(game.Host.Runtime.Errors);
     }
 
     [Fact]
     public void After_the_last_level_the_next_one_comes_from_the_random_tail_in_the_last_quarter()
     {
-        using var game = TestGame.Start(level: k_LastLevel);
+        using var game = TestGame.Start(level: s_lastLevel);
         game.RunUntilStarted();
 
         game.PlayToTheEnd();
 
         int next = game.Stored("Levels", "id");
-        Assert.InRange(next, k_LastLevel * 3 / 4, k_LastLevel - 2);
+        Assert.InRange(next, s_lastLevel * 3 / 4, s_lastLevel - 2);
         Assert.Equal(1, game.Stored("Levels", "random"));
         Assert.Empty(game.Host.Runtime.Errors);
     }
