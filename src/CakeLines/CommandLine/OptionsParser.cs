@@ -69,14 +69,14 @@ public static class OptionsParser
         return o;
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i)
+    internal static string Value(IReadOnlyList<string> args, ref int i)
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new UsageException($"{args[i]} needs a value");
         return args[++i];
     }
 
-    private static int Int(string option, string value) =>
+    internal static int Int(string option, string value) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new UsageException($"{option} needs a whole number, not '{value}'");
