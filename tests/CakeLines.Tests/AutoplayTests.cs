@@ -140,7 +140,9 @@ public class AutoplayTests : IDisposable
     {
         SdkRecorder[] recorders = [AppMetricaSdk.Recorder, GameAnalyticsSdk.Recorder, TenjinSdk.Recorder, FacebookSdk.Recorder];
         const int levels = 6;
-        // As the program starts it, once per process.
+        // As the program starts it, once per process: earlier runs of this test process must not have
+        // taken the once already, with adapters that died with their runtime.
+        apps.IntegrationProcessState.Reset();
         apps.AppsIntegration.AutoInitializeAfterFirstScene(_host.Runtime);
         var bot = Start(levels);
         _host.RunUntil(() => bot.Finished == 1, 3000, "the first level");
@@ -157,6 +159,7 @@ public class AutoplayTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
+        apps.IntegrationProcessState.Reset();
         Engine.DI.DIContainer.ResetAll();
         GC.SuppressFinalize(this);
     }
