@@ -53,7 +53,14 @@ public class HintView : Component
         };
     }
 
-    protected override void Start()
+    // Shown on the frame the level starts, before its first frame: the services are found then.
+    protected override void OnEnable()
+    {
+        if (_hints is null) Hook();
+        Refresh();
+    }
+
+    private void Hook()
     {
         _hints = DIContainer.AsSingle<IHints>();
         _uiEvents = DIContainer.AsSingle<IUIEvents>();
@@ -64,10 +71,7 @@ public class HintView : Component
             _hints.Changed += _onChanged;
         }
         if (_levelsEvents is not null) _levelsEvents.OnLevelEnded += _onLevelEnded;
-        Refresh();
     }
-
-    protected override void OnEnable() => Refresh();
 
     protected override void OnDestroy()
     {
