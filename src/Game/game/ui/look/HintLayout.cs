@@ -40,8 +40,8 @@ internal static class HintLayout
         var back = UiKit.Rounded(tag, UiPalette.White, 32f, UiPalette.Cream, shadow: true);
         back.OutlineColor = UiPalette.CreamDeep;
         back.OutlineWidth = 3f;
-        var coin = UiKit.Icon("Coin", tag.Transform, UiIcons.Coin, new Vector2(0f, 0.5f), new Vector2(30f, 0f), 58f);
-        var label = UiKit.Label("Amount", tag.Transform, UiKit.Center, new Vector2(18f, 0f), new Vector2(110f, 54f), "100", 40f, UiPalette.Cocoa);
+        var coin = UiKit.Icon("Coin", tag.Transform, UiIcons.Coin, new Vector2(0f, 0.5f), new Vector2(32f, 0f), 54f);
+        var label = UiKit.Label("Amount", tag.Transform, UiKit.Center, new Vector2(26f, 0f), new Vector2(104f, 54f), "100", 40f, UiPalette.Cocoa);
         return (label, coin.GameObject);
     }
 
@@ -59,7 +59,7 @@ internal static class HintLayout
         veil.PressScale = 1f;
         veil.OnClick.AddListener(view.CloseOffer);
 
-        var card = UiKit.Element("Card", window.Transform, UiKit.Center, new Vector2(0f, 40f), new Vector2(840f, 720f));
+        var card = UiKit.Element("Card", window.Transform, UiKit.Center, new Vector2(0f, 40f), new Vector2(840f, 700f));
         UiKit.Card(card);
         appear.Card = card.Transform;
         PanelShell.Ribbon(card.Transform, "FREE HINT", UiKit.Mint, 560f);
@@ -72,13 +72,12 @@ internal static class HintLayout
         UiKit.Rounded(badge, UiPalette.Mint, 75f, UiPalette.MintDeep);
         UiKit.Icon("Bulb", badge.Transform, UiIcons.Bulb, UiKit.Center, Vector2.Zero, 110f);
 
-        var text = UiKit.Label("Text", card.Transform, UiKit.Top, new Vector2(0f, -330f), new Vector2(700f, 150f), HintView.k_OfferText, 58f,
+        UiKit.Label("Text", card.Transform, UiKit.Top, new Vector2(0f, -320f), new Vector2(720f, 90f), HintView.k_OfferText, 56f,
             UiPalette.Cocoa);
-        text.WordWrap = true;
-        var price = UiKit.Label("Price", card.Transform, UiKit.Top, new Vector2(0f, -440f), new Vector2(700f, 60f), "", 42f,
+        var price = UiKit.Label("Price", card.Transform, UiKit.Top, new Vector2(0f, -400f), new Vector2(700f, 60f), "", 42f,
             UiPalette.CocoaSoft, bold: false);
 
-        var watch = UiKit.TextButton("Watch Button", card.Transform, UiKit.Bottom, new Vector2(0f, 70f), new Vector2(420f, 140f), UiKit.Mint,
+        var watch = UiKit.TextButton("Watch Button", card.Transform, UiKit.Bottom, new Vector2(0f, 64f), new Vector2(420f, 140f), UiKit.Mint,
             "Watch", UiIcons.Play);
         watch.OnClick.AddListener(view.WatchClicked);
 
