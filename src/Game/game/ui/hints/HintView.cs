@@ -148,8 +148,10 @@ public class HintView : Component
 
     private void Refresh()
     {
-        if (_hints is null || HintButton is null) return;
-        HintButton.GameObject.SetActive(_hints.IsOffered);
+        if (HintButton is null) return;
+        // Scenes without the hint service (the panel and level previews) show no hint button.
+        HintButton.GameObject.SetActive(_hints?.IsOffered ?? false);
+        if (_hints is null) return;
         HintButton.Interactable = !_ended && !_hints.IsDrawing;
         int price = _hints.NextPrice;
         if (PriceText is not null) PriceText.Text = price == 0 ? k_FreeText : price.ToString(System.Globalization.CultureInfo.InvariantCulture);
