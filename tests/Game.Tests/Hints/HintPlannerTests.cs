@@ -75,11 +75,12 @@ public class HintPlannerTests
     }
 
     [Fact]
-    public void The_colour_asked_for_comes_first()
+    public void The_line_given_is_the_next_one_the_cake_fills_with()
     {
-        var plan = HintPlanner.Plan(s_board, [], l => l.Letter == 'B');
+        var cake = new CakeDefinition(['B', 'A']);
 
-        Assert.Equal('B', plan.Line!.Letter);
+        Assert.Equal('B', HintPlanner.Plan(s_board, [], cake).Line!.Letter);
+        Assert.Equal('A', HintPlanner.Plan(s_board, [s_straightB], cake).Line!.Letter);
     }
 
     [Fact]

@@ -13,8 +13,8 @@ public static class HintPlanner
     public static LevelSolver Solver { get; } = new(stepLimit: 200_000, timeLimit: TimeSpan.FromSeconds(1));
 
     /// <param name="drawn">The lines on the board with more than their owner's tile, newest first.</param>
-    /// <param name="preferred">Lines to give first (the colour the cake asks for); any other line when none fits.</param>
-    public static HintPlan Plan(BoardDefinition board, IReadOnlyList<DrawnLine> drawn, Func<SolvedLine, bool>? preferred = null,
+    /// <param name="cake">The cake's parts: the line given is the first one missing in the order that fills them right.</param>
+    public static HintPlan Plan(BoardDefinition board, IReadOnlyList<DrawnLine> drawn, CakeDefinition? cake = null,
         LevelSolver? solver = null)
     {
         ArgumentNullException.ThrowIfNull(board);
@@ -26,9 +26,9 @@ public static class HintPlanner
         if (solution is null) (keep, solution) = KeepWhatFits(solver, board, drawn);
         if (solution is null) return HintPlan.NoSolution;
 
-        var open = solution.Lines.Where(l => !keep.Exists(i => drawn[i].Matches(l))).ToList();
-        if (open.Count == 0) return HintPlan.BoardDone;
-        var line = open.FirstOrDefault(l => preferred?.Invoke(l) == true) ?? open[0];
+        var ordered = cake is null ? solution.Lines : solution.InCakeOrder(cake);
+        var line = ordered.FirstOrDefault(l => !keep.Exists(i => drawn[i].Matches(l)));
+        if (line is null) return HintPlan.BoardDone;
         var remove = Enumerable.Range(0, drawn.Count).Where(i => !keep.Contains(i)).ToList();
         return new HintPlan(HintVerdict.Line, remove, line);
     }

@@ -121,9 +121,23 @@ public class HintSystem : Component, IHints, IDependency
         var level = Level!;
         var map = level.TileMap!;
         lines = BoardLines.Read(map, level.Player?.UndoSystem);
-        var cake = level.GameplayCake;
-        ConnectorTypeSO? wanted = cake is not null && cake.FilledParts < cake.PartsCount ? cake.CurrentType : null;
-        return HintPlanner.Plan(map.Board!, lines.Drawn, l => wanted is not null && map.TileAt(l.Connector)?.GetComponent<Connector>()?.Type == wanted);
+        return HintPlanner.Plan(map.Board!, lines.Drawn, CakeLetters(level.GameplayCake, map));
+    }
+
+    /// <summary>The cake's parts as the board's letters: each part's type is that of some end point on the board.</summary>
+    private static CakeDefinition? CakeLetters(Cake? cake, TileMap map)
+    {
+        if (cake is null) return null;
+        var board = map.Board!;
+        var letters = new List<char>(cake.PartsCount);
+        foreach (var part in cake.Parts)
+            foreach (var endPoint in board.EndPoints)
+                if (endPoint.IsConnector && map.TileAt(endPoint.Coord)?.GetComponent<Connector>()?.Type == part.type)
+                {
+                    letters.Add(endPoint.Letter);
+                    break;
+                }
+        return new CakeDefinition(letters);
     }
 
     private void Give(HintPlan plan, BoardLines lines, string paidWith, int coins)
