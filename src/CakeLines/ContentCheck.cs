@@ -18,6 +18,7 @@ public static class ContentCheck
         Read(() => _ = FlavourCatalog.ForContent(root));
         Read(() => _ = CharacterCatalog.ForContent(root));
         Read(() => _ = runtime.GetSystem<SoundLibrary>().Table);
+        Read(() => _ = Main.Hints.HintRules.ForContent(root));
         var injector = runtime.GetSystem<LoadedSOInjector>().Asset ?? throw Missing(Main.DI.SOInjector.k_FileName);
         foreach (var store in injector.Stores) Read(() => store.Info?.LoadProducts());
         foreach (var groups in injector.LevelGroupsManagers) Read(() => groups.LevelsContainer?.LoadLevelFiles());

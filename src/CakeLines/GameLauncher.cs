@@ -119,6 +119,7 @@ public static class GameLauncher
             apps.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
             var bot = options.Autoplay is { } levels ? Autoplay.AutoplayRun.Start(runtime, main, levels, Console.Out) : null;
             if (bot is not null && options.ReportHeap) bot.Heap = new Autoplay.HeapReport();
+            if (bot is not null) bot.UseHints = options.AutoplayHints;
             try
             {
                 runtime.Scenes.LoadSceneNow(scene);

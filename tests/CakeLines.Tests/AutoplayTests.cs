@@ -45,6 +45,23 @@ public class AutoplayTests : IDisposable
         Assert.Empty(_host.Runtime.Errors);
     }
 
+    [Fact]
+    public void Told_to_use_hints_the_bot_buys_them_and_still_earns_three_stars()
+    {
+        var bot = Start(levels: 4);
+        bot.UseHints = true;
+
+        _host.RunUntil(() => bot.IsFinished, 4000, "the bot to finish");
+
+        Assert.Equal(0, bot.ExitCode);
+        Assert.All(bot.Results, r => Assert.Equal(3, r.Stars));
+        // Levels 1 and 2 teach by hand and offer no hint; level 3 takes the free one and two at 100 coins.
+        Assert.Equal(100 + 120 + 150 - 200, bot.Results[2].Coins);
+        // Level 4 runs short of coins; with no ads layer started here no video comes, so the bot restarts and draws.
+        Assert.Equal(4, bot.Results.Count);
+        Assert.Empty(_host.Runtime.Errors);
+    }
+
     /// <summary>Notes the level number in the file, as a new run would read it, at each line the bot prints.</summary>
     private sealed class StoredAtEachLine(string levels) : StringWriter
     {
@@ -143,7 +160,9 @@ public class AutoplayTests : IDisposable
     {
         SdkRecorder[] recorders = [AppMetricaSdk.Recorder, GameAnalyticsSdk.Recorder, TenjinSdk.Recorder, FacebookSdk.Recorder];
         const int levels = 6;
-        // As the program starts it, once per process.
+        // As the program starts it, once per process: earlier runs of this test process must not have
+        // taken the once already, with adapters that died with their runtime.
+        apps.IntegrationProcessState.Reset();
         apps.AppsIntegration.AutoInitializeAfterFirstScene(_host.Runtime);
         var bot = Start(levels);
         _host.RunUntil(() => bot.Finished == 1, 3000, "the first level");
@@ -160,6 +179,7 @@ public class AutoplayTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
+        apps.IntegrationProcessState.Reset();
         Engine.DI.DIContainer.ResetAll();
         GC.SuppressFinalize(this);
     }

@@ -42,6 +42,7 @@ public class ContentCheckTests : IDisposable
     [InlineData("audio/sounds.json")]
     [InlineData("resources/SO Injector.json")]
     [InlineData("resources/AppsSettings.json")]
+    [InlineData("hints.json")]
     [InlineData("resources/store/Mint Garden.json")]
     [InlineData("levels/001-first-taste.level")]
     public void A_garbled_or_missing_file_is_named(string file)

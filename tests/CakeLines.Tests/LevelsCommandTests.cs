@@ -129,3 +129,88 @@ public class LevelsCommandTests
     public void Anything_but_validate_is_a_usage_error(string line) =>
         Assert.Equal(2, LevelsCommand.Run(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), new StringWriter(), new StringWriter()));
 }
+
+public class LevelsGenerateAndReportTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("cakelines-generate-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    private (int Code, string Output, string Errors) Levels(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = LevelsCommand.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void Generated_files_are_numbered_on_from_the_folder_validate_as_unique_and_say_how_they_were_made()
+    {
+        File.WriteAllText(Path.Combine(_dir, "007-kept.level"), "title: Kept\n[board]\nS.s\n[cake]\nparts: S\n");
+
+        var (code, output, errors) = Levels("generate", "--size", "6x6", "--flavours", "5", "--count", "2", "--seed", "4", "--bonuses", "1", "--out", _dir);
+
+        Assert.Equal(0, code);
+        var made = Directory.GetFiles(_dir, "*.level").Order().Where(f => !f.EndsWith("007-kept.level")).ToArray();
+        Assert.Equal(["008-", "009-"], made.Select(f => Path.GetFileName(f)[..4]));
+        Assert.Contains("levels generate: 2 of 2 made", errors);
+        Assert.Contains($"wrote {Path.GetFileName(made[0])}: 6x6, 5 lines, difficulty", output);
+        Assert.StartsWith("# Made by levels generate --size 6x6 --flavours 5 --count 2 --seed 4 --bonuses 1.\n", File.ReadAllText(made[0]));
+        var validate = Levels("validate", _dir);
+        Assert.Equal(0, validate.Code);
+        Assert.Contains("3 levels, 3 good, 0 bad, 3 unique, slowest", validate.Output);
+    }
+
+    [Theory]
+    [InlineData("generate --size 6x6 --flavours 5")]
+    [InlineData("generate --size 6 --flavours 5 --count 1")]
+    [InlineData("generate --size 6x6 --flavours 12 --count 1")]
+    [InlineData("generate --size 6x6 --flavours 5 --count 1 --colour red")]
+    [InlineData("report")]
+    [InlineData("report a b --out x.png")]
+    public void A_generate_or_report_line_that_cannot_run_is_a_usage_error(string line)
+    {
+        var (code, _, errors) = Levels(line.Split(' '));
+        Assert.Equal(2, code);
+        Assert.Contains("usage: CakeLines levels", errors);
+    }
+
+    [Fact]
+    public void A_generator_that_runs_out_of_tries_fails_and_writes_nothing()
+    {
+        var (code, _, errors) = Levels("generate", "--size", "2x2", "--flavours", "1", "--count", "1", "--tries", "20", "--out", _dir);
+
+        Assert.Equal(1, code);
+        Assert.Contains("no board passed in 20 tries", errors);
+        Assert.Empty(Directory.GetFiles(_dir));
+    }
+
+    [Fact]
+    public void The_report_draws_the_curve_of_a_folder_as_a_picture()
+    {
+        var picture = Path.Combine(_dir, "out", "pack.png");
+        Levels("generate", "--size", "5x5", "--flavours", "3", "--count", "3", "--out", _dir);
+
+        var (code, output, _) = Levels("report", _dir, "--out", picture, "--tail", "2");
+
+        Assert.Equal(0, code);
+        Assert.Contains("3 levels, difficulty", output);
+        Assert.Contains("random tail from level 2", output);
+        var png = File.ReadAllBytes(picture);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
+    }
+
+    [Fact]
+    public void The_report_of_a_folder_with_a_bad_level_names_it_and_draws_nothing()
+    {
+        File.WriteAllText(Path.Combine(_dir, "001-bad.level"), "[board]\nS.Q\n");
+        var picture = Path.Combine(_dir, "pack.png");
+
+        var (code, _, errors) = Levels("report", _dir, "--out", picture);
+
+        Assert.Equal(1, code);
+        Assert.Contains("001-bad.level", errors);
+        Assert.False(File.Exists(picture));
+    }
+}

@@ -21,6 +21,7 @@ public class OptionsParserTests
         Assert.Null(OptionsParser.Parse([]).Autoplay);
         Assert.True(OptionsParser.Parse(["--autoplay", "3", "--report-heap"]).ReportHeap);
         Assert.False(OptionsParser.Parse(["--autoplay", "3"]).ReportHeap);
+        Assert.True(OptionsParser.Parse(["--autoplay", "3", "--autoplay-hints"]).AutoplayHints);
         Assert.True(OptionsParser.Parse(["--report-first-frame"]).ReportFirstFrame);
         Assert.False(OptionsParser.Parse([]).ReportFirstFrame);
         Assert.True(OptionsParser.Parse(["--report-ui"]).ReportUi);
@@ -42,6 +43,7 @@ public class OptionsParserTests
     [InlineData("--autoplay", "--autoplay needs a value")]
     [InlineData("--autoplay 2 --scene board", "--autoplay plays the Main scene, not 'board'")]
     [InlineData("--report-heap", "--report-heap needs --autoplay N")]
+    [InlineData("--autoplay-hints", "--autoplay-hints needs --autoplay N")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot needs the window")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string reason)

@@ -2,9 +2,12 @@ using System.Numerics;
 using Engine.DI;
 using Engine.Money;
 using Main;
+using Main.Hints;
 using Main.Level;
 using Main.UI;
+using Main.UI.Look;
 using Platform;
+using Platform.Gui;
 using Platform.UI;
 
 namespace CakeLines.Autoplay;
@@ -23,10 +26,14 @@ public sealed class AutoplayBot : RuntimeSystem
     public const int k_SkipEvery = 10;
     /// <summary>Frames a button must stand still (its panel's pop is over) before it is pressed.</summary>
     public const int k_StableFrames = 3;
+    /// <summary>Frames between two presses of the hint button, so a note has time to answer.</summary>
+    public const int k_HintEvery = 15;
+    /// <summary>The simulated rewarded video's button that pays out.</summary>
+    private const string k_VideoCompleted = "Completed";
     /// <summary>How many of the latest results <see cref="Results"/> keeps, so a long run's bot does not grow.</summary>
     public const int k_KeptResults = 100;
 
-    private enum Phase { Waiting, Opening, Drawing, Finishing, Done }
+    private enum Phase { Waiting, Opening, Drawing, Hinting, Finishing, Done }
 
     private readonly Queue<InputEvent?> _script = new();
     private readonly List<AutoplayResult> _results = new();
@@ -37,13 +44,19 @@ public sealed class AutoplayBot : RuntimeSystem
     private Action<LevelResults>? _onResults;
     private Game.Systems.EventProvider? _events;
     private Phase _phase;
-    private int _finished, _target, _builds, _levelStart, _waitStart, _number, _sinceSkip, _stableFor;
+    private int _finished, _target, _builds, _levelStart, _waitStart, _number, _sinceSkip, _stableFor, _lastHint;
     private string _id = "";
     private LevelResults? _levelResults;
     private Rect _lastRect;
 
     /// <summary>Frames one level may take, from its scene's build to the press of the next-level button.</summary>
     public int FrameBudget { get; set; } = k_DefaultFrameBudget;
+
+    /// <summary>
+    /// Plays each level that offers hints by asking for them, watching the offered video to its end
+    /// when the coins fall short; a level where no video comes is restarted and drawn as usual.
+    /// </summary>
+    public bool UseHints { get; set; }
 
     /// <summary>Measures the heap after levels 100 and 1000 and the last one, and prints the figures; none by default.</summary>
     public HeapReport? Heap { get; set; }
@@ -130,6 +143,12 @@ public sealed class AutoplayBot : RuntimeSystem
                         Stuck(reason);
                         return;
                     }
+                    if (UseHints && DIContainer.AsSingle<IHints>() is { IsOffered: true })
+                    {
+                        _lastHint = -k_HintEvery;
+                        _phase = Phase.Hinting;
+                        return;
+                    }
                     ScriptLines(scene, lines);
                     _phase = Phase.Drawing;
                 }
@@ -141,6 +160,9 @@ public sealed class AutoplayBot : RuntimeSystem
                 break;
             case Phase.Drawing:
                 _phase = Phase.Finishing;
+                break;
+            case Phase.Hinting:
+                Hint(scene, canvas!);
                 break;
             case Phase.Finishing:
                 if (_levelResults is null || canvas is null || !canvas.Win.isVisible || !Steady(canvas.NextLevelButton)) return;
@@ -212,6 +234,54 @@ public sealed class AutoplayBot : RuntimeSystem
                     }
                 return $"the level did not end: {done} of {total} end points completed";
         }
+    }
+
+    private void Hint(MainScene scene, MainCanvasParts canvas)
+    {
+        if (_levelResults is not null || GameManager.isFinished)
+        {
+            _phase = Phase.Finishing;
+            return;
+        }
+        var hints = DIContainer.AsSingle<IHints>();
+        if (hints is null || hints.IsDrawing) return;
+        if (VideoButton(k_VideoCompleted) is { } completed)
+        {
+            _script.Enqueue(InputEvent.Down(completed));
+            _script.Enqueue(InputEvent.Up(completed));
+            return;
+        }
+        var view = canvas.Hints;
+        if (view.IsOfferShown)
+        {
+            if (view.WatchButton is { } watch && Steady(watch)) ScriptClick(watch);
+            return;
+        }
+        if (view.ShownNotice == HintView.k_NoVideoText)
+        {
+            // No video to pay with: start the level again and draw it.
+            ScriptClick(canvas.ReplayButton);
+            ScriptLines(scene, _solutions!.LinesFor(_id, out _)!);
+            _phase = Phase.Drawing;
+            return;
+        }
+        int frame = Runtime.Time.FrameCount;
+        if (view.HintButton is { } button && Clickable(button) && frame - _lastHint >= k_HintEvery)
+        {
+            _lastHint = frame;
+            ScriptClick(button);
+        }
+    }
+
+    /// <summary>The middle of a button the simulated ad drew on the last pass, or null.</summary>
+    private static Vector2? VideoButton(string caption)
+    {
+        var gui = Runtime.Current.FindSystem<GuiSystem>();
+        if (gui is null) return null;
+        foreach (var control in gui.LastPass)
+            if (control.Kind == GuiControlKind.Button && control.Text == caption)
+                return new Vector2(control.Rect.X + control.Rect.Width / 2, control.Rect.Y + control.Rect.Height / 2);
+        return null;
     }
 
     private void ScriptLines(MainScene scene, IReadOnlyList<SolvedLine> lines)

@@ -2,11 +2,14 @@ using Main.Level;
 
 namespace CakeLines.Autoplay;
 
-/// <summary>The shipped levels by id, each with its lines in the order that fills the cake with the right colours.</summary>
+/// <summary>
+/// The shipped levels by id, each with its lines in the order that fills the cake with the right
+/// colours. A level is solved each time it comes up (well under a millisecond) rather than kept:
+/// a cache would grow with every new level the bot meets and count in the soak's heap figures.
+/// </summary>
 public sealed class LevelSolutions
 {
     private readonly Dictionary<string, LevelDefinition> _levels = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, IReadOnlyList<SolvedLine>> _lines = new(StringComparer.Ordinal);
 
     public LevelSolutions(IEnumerable<LevelDefinition> levels)
     {
@@ -20,7 +23,6 @@ public sealed class LevelSolutions
     public IReadOnlyList<SolvedLine>? LinesFor(string id, out string reason)
     {
         reason = "";
-        if (_lines.TryGetValue(id, out var known)) return known;
         if (!_levels.TryGetValue(id, out var level))
         {
             reason = $"no level file has the id '{id}'";
@@ -32,8 +34,6 @@ public sealed class LevelSolutions
             reason = $"the solver found no solution ({solution})";
             return null;
         }
-        var lines = solution.InCakeOrder(level.Cake);
-        _lines[id] = lines;
-        return lines;
+        return solution.InCakeOrder(level.Cake);
     }
 }

@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     /// <summary>Levels the bot plays in the Main scene before the run ends; none when not given.</summary>
     public int? Autoplay { get; init; }
+    /// <summary>With autoplay, the bot asks for hints (and watches the offered videos) instead of drawing.</summary>
+    public bool AutoplayHints { get; init; }
     /// <summary>With autoplay, print the managed heap after levels 100 and 1000.</summary>
     public bool ReportHeap { get; init; }
     /// <summary>Print "first-frame" on stdout once the first frame is presented, for launch timing.</summary>

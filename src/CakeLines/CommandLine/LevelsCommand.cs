@@ -1,76 +1,25 @@
-using Main.Gameplay;
-using Main.Level;
-using Platform;
-
 namespace CakeLines.CommandLine;
 
-/// <summary>
-/// <c>levels validate [DIR]</c>: reads and solves every level file with the game's own rules, one
-/// line each, exit 1 naming the bad ones. Every name and message is printed escaped, so nothing a
-/// file holds or is called can start a line of its own. Takes no lock: it only reads.
-/// </summary>
+/// <summary><c>levels validate|generate|report ...</c>: the level tools, each in a class of its own.</summary>
 public static class LevelsCommand
 {
-    public const string Usage = "usage: CakeLines levels validate [DIR]   (DIR defaults to the game's content/levels)";
+    public const string Usage =
+        "usage: CakeLines levels validate [DIR]   (DIR defaults to the game's content/levels)\n" +
+        "       CakeLines levels generate --size WxH --flavours N --count K [--seed S] [--out DIR]\n" +
+        "                 [--holes N] [--bonuses N] [--open-plates N] [--nostart N] [--tries N]\n" +
+        "       CakeLines levels report [DIR] --out FILE.png";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
-        if (args.Count is < 1 or > 2 || args[0] != "validate")
+        var rest = args.Skip(1).ToArray();
+        switch (args.Count > 0 ? args[0] : "")
         {
-            errors.WriteLine(Usage);
-            return 2;
+            case "validate": return LevelsValidateCommand.Run(rest, output, errors);
+            case "generate": return LevelsGenerateCommand.Run(rest, output, errors);
+            case "report": return LevelsReportCommand.Run(rest, output, errors);
+            default:
+                errors.WriteLine(Usage);
+                return 2;
         }
-        var content = ContentLocator.Find();
-        var folder = args.Count == 2 ? args[1] : Path.Combine(content, LevelFileLoader.k_RelativeFolder);
-        var shown = PrintableText.Escape(folder);
-
-        IReadOnlyList<LevelCheck> checks;
-        try
-        {
-            // The catalogs the levels are checked against; without them nothing can be judged.
-            var flavours = FlavourCatalog.ForContent(content);
-            var characters = CharacterCatalog.ForContent(content);
-            if (!Directory.Exists(folder))
-            {
-                errors.WriteLine($"CakeLines: no level folder at {shown}");
-                return 1;
-            }
-            checks = LevelValidation.CheckFolder(folder, flavours, characters: characters);
-        }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"CakeLines: {PrintableText.Escape(e.Message)}");
-            return 1;
-        }
-        if (checks.Count == 0)
-        {
-            errors.WriteLine($"CakeLines: no level files (*{LevelFileLoader.k_Extension}) in {shown}");
-            return 1;
-        }
-
-        int bad = 0, notUnique = 0;
-        foreach (var check in checks)
-        {
-            var name = PrintableText.Escape(Path.GetFileName(check.FileName));
-            if (check.IsGood)
-            {
-                var board = check.Level!.Board;
-                var analysis = check.Analysis!;
-                if (!analysis.FullBoard.IsUnique) notUnique++;
-                output.WriteLine($"ok   {name}: {board.Width}x{board.Height}, {check.Solution!.Lines.Count} lines, {check.Level.Cake.Parts.Count} cake parts, {analysis.Uniqueness}, {analysis.Difficulty}");
-            }
-            else
-            {
-                bad++;
-                output.WriteLine($"BAD  {name}: {PrintableText.Escape(check.Problem)}");
-            }
-        }
-        output.WriteLine($"{checks.Count} levels, {checks.Count - bad} good, {bad} bad, {checks.Count - bad - notUnique} unique");
-        if (notUnique > 0)
-            errors.WriteLine($"CakeLines: warning: {notUnique} good level(s) without exactly one filled solution (their lines need not cover the board)");
-        if (bad == 0) return 0;
-        foreach (var check in checks.Where(c => !c.IsGood))
-            errors.WriteLine($"CakeLines: bad level {PrintableText.Escape(check.FileName)}: {PrintableText.Escape(check.Problem)}");
-        return 1;
     }
 }

@@ -13,6 +13,7 @@ public static class OptionsParser
           --data-dir DIR        folder for saved progress (default: the user's application-data folder)
           --screenshot FILE     with --frames, write the last frame as PNG (window only)
           --autoplay N          a bot plays N levels through the pointer, one line per level, then the run ends
+          --autoplay-hints      with --autoplay, the bot asks for hints instead of drawing (videos when coins run short)
           --report-heap         with --autoplay, print the managed heap and the registry's share of it after
                                 levels 100 and 1000 and the last level, and whether it grew over 10%
           --report-first-frame  print the line "first-frame" on stdout once the first frame is shown
@@ -44,6 +45,7 @@ public static class OptionsParser
                 case "--data-dir": o = o with { DataDir = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(a, Value(args, ref i)) }; break;
                 case "--report-heap": o = o with { ReportHeap = true }; break;
+                case "--autoplay-hints": o = o with { AutoplayHints = true }; break;
                 case "--report-first-frame": o = o with { ReportFirstFrame = true }; break;
                 case "--report-frames": o = o with { ReportFrames = true }; break;
                 case "--report-ui": o = o with { ReportUi = true }; break;
@@ -68,17 +70,19 @@ public static class OptionsParser
             throw new UsageException($"--autoplay plays the {Main.GameScenes.s_MainScene} scene, not '{o.Scene}'");
         if (o.ReportHeap && o.Autoplay is null)
             throw new UsageException("--report-heap needs --autoplay N");
+        if (o.AutoplayHints && o.Autoplay is null)
+            throw new UsageException("--autoplay-hints needs --autoplay N");
         return o;
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i)
+    internal static string Value(IReadOnlyList<string> args, ref int i)
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new UsageException($"{args[i]} needs a value");
         return args[++i];
     }
 
-    private static int Int(string option, string value) =>
+    internal static int Int(string option, string value) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new UsageException($"{option} needs a whole number, not '{value}'");

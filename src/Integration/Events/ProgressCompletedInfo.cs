@@ -7,13 +7,17 @@ public class ProgressCompletedInfo : ProgressStartInfo
     public int progress;
     public int continueValue;
 
+    /// <summary>Hints the player took on the level.</summary>
+    public int hints;
+
     public ProgressCompletedInfo(int playerLevel, string levelName, int levelCount, string difficulty, int levelLoop,
-        bool isRandom, string levelType, string gameMode, string time, int progress, int continueValue)
+        bool isRandom, string levelType, string gameMode, string time, int progress, int continueValue, int hints = 0)
         : base(playerLevel, levelName, levelCount, difficulty, levelLoop, isRandom, levelType, gameMode)
     {
         this.time = time;
         this.progress = progress;
         this.continueValue = continueValue;
+        this.hints = hints;
     }
 
     public override Dictionary<string, object> ToDictionary()
@@ -24,6 +28,8 @@ public class ProgressCompletedInfo : ProgressStartInfo
         values.Add("result", "win");
         values.Add("progress", progress);
         values.Add("continue", continueValue);
+        // Only levels played with hints carry the count, so the usual record keeps its twelve keys.
+        if (hints > 0) values.Add("hints", hints);
         return values;
     }
 }

@@ -52,12 +52,15 @@ public sealed class TestGame : IDisposable
     /// <summary>Main on the level of that number in playing order (1 = the first), as a player who got that far.</summary>
     /// <param name="capture">Hears the game's sound mix from the first frame on.</param>
     /// <param name="soundOn">The sound toggle as stored before the run.</param>
-    public static TestGame Start(int level = 1, bool cutscenes = false, IAudioSink? capture = null, bool soundOn = true)
+    /// <param name="stored">Whole numbers stored before the run, each in a file of its own.</param>
+    public static TestGame Start(int level = 1, bool cutscenes = false, IAudioSink? capture = null, bool soundOn = true,
+        params (string File, string Key, int Value)[] stored)
     {
         DIContainer.ResetAll();
         var host = new TestHost();
         if (level > 1) StoreCounters(host.DataPath, level);
         if (!soundOn) StoreInt(host.DataPath, "Sound Settings", "isEnable", 0);
+        foreach (var (file, key, value) in stored) StoreInt(host.DataPath, file, key, value);
         if (capture is not null) host.Backend.Audio = new MixedAudioOutput(MixedAudioOutput.DefaultSampleRate, capture);
         var scene = MainScene.Register(host.Runtime, new GameSettings { ShowingCutscenes = cutscenes });
         var game = new TestGame(host, scene);

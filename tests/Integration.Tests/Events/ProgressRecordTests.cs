@@ -40,6 +40,18 @@ public class ProgressRecordTests
         Assert.Equal(100, values["progress"]);
     }
 
+    [Fact]
+    public void A_level_won_with_hints_adds_their_count_after_the_usual_keys()
+    {
+        var record = Records.Completed();
+        record.hints = 2;
+
+        var values = record.ToDictionary();
+
+        Assert.Equal([.. s_baseKeys, "time", "result", "progress", "continue", "hints"], values.Keys);
+        Assert.Equal(2, values["hints"]);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

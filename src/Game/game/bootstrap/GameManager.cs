@@ -2,6 +2,7 @@ using apps;
 using Engine;
 using Engine.DI;
 using Engine.Inputs;
+using Main.Hints;
 using Main.Level;
 using Platform;
 using Timer = Engine.Timer;
@@ -114,7 +115,8 @@ public class GameManager : CoreManager<GameManager>, IMakeStarted, IMakeFailed, 
             k_EndGameMode,
             Timer.LevelTime.ToString(),
             100,
-            0));
+            0,
+            DIContainer.AsSingle<IHints>()?.hintsUsed ?? 0));
 
         levelsData.LevelCompleted();
         SwitchToStatue(_completedStatue);
@@ -136,7 +138,8 @@ public class GameManager : CoreManager<GameManager>, IMakeStarted, IMakeFailed, 
     private static ILevelsGroup LevelsGroup() =>
         DIContainer.AsSingle<ILevelsGroup>() ?? throw new NullReferenceException();
 
-    private static string LevelName(int idLevel) => k_LevelPrefix + idLevel.ToString();
+    /// <summary>The name analytics know a level by.</summary>
+    public static string LevelName(int idLevel) => k_LevelPrefix + idLevel.ToString();
 
     private static int LevelLoop(int playerLevel, int totalLevels) => totalLevels == 0 ? 0 : playerLevel / totalLevels;
 }

@@ -5,6 +5,7 @@ using Engine.Cameras;
 using Engine.Inputs;
 using Game.Systems;
 using Main.DI;
+using Main.Hints;
 using Main.Gameplay;
 using Main.Level;
 using Main.UI.Look;
@@ -91,6 +92,7 @@ public sealed class MainScene
         var cameras = services.AddComponent<VirtualCamerasManager>(c => c.MainCamera = camera);
         services.AddComponent<HapticPlayer>(h => h.Clip = new HapticClip("tap", 0.04f, 0.45f));
         var vibration = services.AddComponent<VibrationSystem>();
+        var hints = services.AddComponent<HintSystem>();
         GameManager = game;
         Events = hub;
         SceneStage.Backdrop(camera, k_BackdropOrder, MainLevelHooks.k_SceneryLayer);
@@ -120,6 +122,6 @@ public sealed class MainScene
         InputSystem = new GameObject("Input System").AddComponent<InputSystem>(i => i.MainGraphicRaycaster = raycaster);
 
         new GameObject("Injector").AddComponent<MonoInjector>(m =>
-            m.Dependencies = [game, hub, audio, canvas.Manager, cameras, vibration, levels]);
+            m.Dependencies = [game, hub, audio, canvas.Manager, cameras, vibration, levels, hints]);
     }
 }

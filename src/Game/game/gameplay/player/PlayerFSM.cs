@@ -30,6 +30,7 @@ public class PlayerFSM : FSMBase<PlayerFSM.States>, ILevelCompleted
     private IVibrationSystem? _vibrationSystem;
     private ILevelsEvents? _levelsEvents;
     private Action? _undo;
+    private DrawingLineState? _fromConnector, _fromExit;
 
     public PlayerUndoSystem UndoSystem => _playerUndoSystem!;
 
@@ -59,8 +60,10 @@ public class PlayerFSM : FSMBase<PlayerFSM.States>, ILevelCompleted
     {
         AddState(States.Disabled, new DisabledState(this));
         AddState(States.Picking, new PickingState(this, PlayerInput, LineDrawer, _vibrationSystem));
-        AddState(States.DrawingLineFromConnector, new DrawingLineFromConnectorState(this, PlayerInput, LineDrawer, UndoSystem, _audioManager, _vibrationSystem));
-        AddState(States.DrawingLineFromExit, new DrawingLineFromExitState(this, PlayerInput, LineDrawer, UndoSystem, _audioManager, _vibrationSystem));
+        _fromConnector = new DrawingLineFromConnectorState(this, PlayerInput, LineDrawer, UndoSystem, _audioManager, _vibrationSystem);
+        _fromExit = new DrawingLineFromExitState(this, PlayerInput, LineDrawer, UndoSystem, _audioManager, _vibrationSystem);
+        AddState(States.DrawingLineFromConnector, _fromConnector);
+        AddState(States.DrawingLineFromExit, _fromExit);
         TransitionToState(_startingState);
     }
 
@@ -77,4 +80,8 @@ public class PlayerFSM : FSMBase<PlayerFSM.States>, ILevelCompleted
     }
 
     public void LevelCompleted() => TransitionToState(States.Disabled);
+
+    /// <summary>The drawing state a line is drawn in: from an exit when an exit owns it, otherwise from a connector.</summary>
+    public DrawingLineState DrawingStateFor(Line line) => (line.Connector is Exit ? _fromExit : _fromConnector)
+        ?? throw new InvalidOperationException("The player's states are made on its first frame.");
 }

@@ -13,6 +13,15 @@ public class PlayerUndoSystem
     /// <summary>Pending commands.</summary>
     public int Count => _stack.Count;
 
+    /// <summary>The lines with a pending command, the one the next undo takes first.</summary>
+    public IEnumerable<Line> Lines
+    {
+        get
+        {
+            foreach (var command in _stack) yield return command.Line;
+        }
+    }
+
     /// <summary>Pushes the command unless its line already has one pending.</summary>
     public void AddCommand(UndoWholeLineCommand command)
     {

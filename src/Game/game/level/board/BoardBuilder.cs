@@ -86,6 +86,7 @@ public sealed class BoardBuilder
             boardObject.Transform.SetParent(table.Transform, false);
             boardObject.Transform.LocalScale = new Vector3(scale);
             var map = boardObject.AddComponent<TileMap>();
+            map.Board = board;
 
             var byCoord = new Dictionary<Coord, Tile>();
             var connectors = new Dictionary<Coord, Connector>();

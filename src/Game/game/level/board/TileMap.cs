@@ -26,6 +26,17 @@ public class TileMap : Component
 
     public IReadOnlyList<Tile> HighlightedTiles => _highlightedTiles;
 
+    /// <summary>The board this map was built from, for questions to the solver; null for a hand-made map.</summary>
+    public BoardDefinition? Board { get; set; }
+
+    /// <summary>The tile at a board place, or null.</summary>
+    public Tile? TileAt(Coord coord)
+    {
+        for (int i = 0; i < _tiles.Length; i++)
+            if (_tiles[i].Coordinates == coord) return _tiles[i];
+        return null;
+    }
+
     protected override void Awake()
     {
         _tiles = GetComponentsInChildren<Tile>();

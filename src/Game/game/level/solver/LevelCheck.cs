@@ -5,5 +5,8 @@ public sealed record LevelCheck(string FileName, LevelDefinition? Level, SolverR
 {
     public bool IsGood => Problem.Length == 0;
 
+    /// <summary>How long solving and analysing the level took (zero when it was not solved).</summary>
+    public TimeSpan Elapsed { get; init; }
+
     public override string ToString() => IsGood ? $"{FileName}: ok ({Solution})" : $"{FileName}: {Problem}";
 }

@@ -11,7 +11,7 @@ namespace Main.Level;
 /// Quick checks come first; then the board is handed as clauses (<see cref="BoardEncoding"/>) to a
 /// SAT search that stops at a step limit or a time limit, whichever comes first, with "gave up".
 /// </summary>
-public sealed class LevelSolver
+public sealed partial class LevelSolver
 {
     public const long k_DefaultStepLimit = 2_000_000;
 
@@ -35,7 +35,10 @@ public sealed class LevelSolver
 
     public static SolverResult Check(BoardDefinition board) => new LevelSolver().Solve(board);
 
-    public SolverResult Solve(BoardDefinition board)
+    public SolverResult Solve(BoardDefinition board) => Solve(board, kept: null);
+
+    /// <param name="kept">Tile paths every solution must contain (see <see cref="SolveKeeping"/>); null for none.</param>
+    private SolverResult Solve(BoardDefinition board, IReadOnlyList<IReadOnlyList<Coord>>? kept)
     {
         ArgumentNullException.ThrowIfNull(board);
         var g = new BoardGraph(board);
@@ -47,12 +50,13 @@ public sealed class LevelSolver
         // budget, the search without that rule decides.
         long deadline = Deadline();
         var filled = new BoardEncoding(g, fillBoard: true);
-        var found = Search(g, filled, deadline, StepLimit / k_FilledShare, needLoopFree: false, out _);
+        var found = Keep(g, filled, kept) ? Search(g, filled, deadline, StepLimit / k_FilledShare, needLoopFree: false, out _) : null;
         long steps = filled.Sat.Steps;
         if (found is null)
         {
             var encoding = new BoardEncoding(g, fillBoard: false);
-            found = Search(g, encoding, deadline, StepLimit - steps, needLoopFree: false, out bool gaveUp);
+            bool gaveUp = false;
+            if (Keep(g, encoding, kept)) found = Search(g, encoding, deadline, StepLimit - steps, needLoopFree: false, out gaveUp);
             steps += encoding.Sat.Steps;
             if (found is null)
                 return new SolverResult
@@ -64,8 +68,8 @@ public sealed class LevelSolver
                     Steps = steps,
                 };
         }
-        LineTidy.Run(g, found.Value.Paths);
-        var straight = new StraightLineSearch(g, StepLimit).Run();
+        LineTidy.Run(g, found.Value.Paths, Untidied(g, found.Value.Paths, kept));
+        var straight = kept is null && new StraightLineSearch(g, StepLimit).Run();
         return new SolverResult
         {
             Outcome = SolverOutcome.Solved,

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Main.Gameplay;
 
 namespace Main.Level;
@@ -31,9 +32,11 @@ public static class LevelValidation
                 checks.Add(new LevelCheck(file, level, null, taken.Message));
                 continue;
             }
+            long started = Stopwatch.GetTimestamp();
             var analysis = solver.Analyse(level.Board);
+            var elapsed = Stopwatch.GetElapsedTime(started);
             var result = analysis.Result;
-            checks.Add(new LevelCheck(file, level, result, result.IsSolved ? "" : $"cannot be finished: {result.Reason}", analysis));
+            checks.Add(new LevelCheck(file, level, result, result.IsSolved ? "" : $"cannot be finished: {result.Reason}", analysis) { Elapsed = elapsed });
         }
         return checks;
     }

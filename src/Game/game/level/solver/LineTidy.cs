@@ -9,7 +9,8 @@ internal static class LineTidy
 {
     private const int k_StepCost = 64;
 
-    public static void Run(BoardGraph g, List<int>[] paths)
+    /// <param name="keep">Lines to leave as they are (by index), or null.</param>
+    public static void Run(BoardGraph g, List<int>[] paths, bool[]? keep = null)
     {
         var owner = new int[g.CellCount];
         Array.Fill(owner, -1);
@@ -18,7 +19,7 @@ internal static class LineTidy
         for (int k = 0; k < paths.Length; k++)
         {
             var path = paths[k];
-            if (path.Count <= 2) continue;
+            if (path.Count <= 2 || (keep is not null && keep[k])) continue;
             var better = Shortest(g, owner, k, path[0], path[^1]);
             if (better is null || better.Count > path.Count) continue;
             foreach (int c in path) owner[c] = -1;

@@ -25,6 +25,9 @@ public sealed class MainCanvasParts
     public Button TryAgainButton { get; internal set; } = null!;
     public Button SkipButton { get; internal set; } = null!;
 
+    /// <summary>The play screen's hint button, its video offer and its note.</summary>
+    public HintView Hints { get; internal set; } = null!;
+
     /// <summary>The camera that draws the finished cake into the win panel's picture; place it over the cake.</summary>
     public Camera CakeCamera { get; internal set; } = null!;
 }

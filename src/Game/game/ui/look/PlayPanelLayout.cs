@@ -4,7 +4,7 @@ using Platform.UI;
 
 namespace Main.UI.Look;
 
-/// <summary>The playing screen: settings, level caption and coins along the top; restart and undo in the bottom corners, clear of the ad banner.</summary>
+/// <summary>The playing screen: settings, level caption and coins along the top; restart and undo in the bottom corners and the hint between them, clear of the ad banner.</summary>
 internal static class PlayPanelLayout
 {
     public static void Build(Transform canvas, MainCanvasParts parts)
@@ -32,12 +32,15 @@ internal static class PlayPanelLayout
         undo.GameObject.AddComponent<KeyboardShortcut>(k => k.Keys = [new KeyChord(Key.Z, Control: true), new KeyChord(Key.U)]);
         ButtonCaption(replay.Transform, "Restart");
         ButtonCaption(undo.Transform, "Undo");
+        var hints = HintLayout.Build(t, y);
 
         play.TextLevel = text;
         play.ReplayButton = replay;
         play.UndoButton = undo;
         play.SettingsButton = settings;
+        play.HintButton = hints.HintButton;
         parts.Play = play;
+        parts.Hints = hints;
         parts.ReplayButton = replay;
         parts.UndoButton = undo;
         parts.SettingsButton = settings;

@@ -13,7 +13,7 @@ public static class UiIcons
     public const int Size = 128;
 
     private static Sprite? s_glow, s_confettiStrip, s_confettiDot;
-    private static Sprite? s_restart, s_undo, s_gear, s_coin, s_starFilled, s_starEmpty, s_play, s_skip, s_check, s_pill;
+    private static Sprite? s_restart, s_undo, s_gear, s_coin, s_starFilled, s_starEmpty, s_play, s_skip, s_check, s_pill, s_bulb;
 
     public static Sprite Restart => s_restart ??= Icon("icon restart", PaintRestart);
     public static Sprite Undo => s_undo ??= Icon("icon undo", PaintUndo);
@@ -24,6 +24,7 @@ public static class UiIcons
     public static Sprite Play => s_play ??= Icon("icon play", PaintPlay);
     public static Sprite Skip => s_skip ??= Icon("icon skip", PaintSkip);
     public static Sprite Check => s_check ??= Icon("icon check", PaintCheck);
+    public static Sprite Bulb => s_bulb ??= Icon("icon bulb", PaintBulb);
 
     /// <summary>A soft white glow fading out to its rim, for behind prizes.</summary>
     public static Sprite Glow => s_glow ??= new Sprite(PixelPainter.Texture("ui glow", 256, 256, p =>
@@ -174,6 +175,20 @@ public static class UiIcons
         Vector2[] b = [new(64, 38), new(64, 90), new(100, 64)];
         p.FillDistance(Vector2.Zero, new Vector2(Size), q => MathF.Min(
             PixelPainter.PolygonSignedDistance(a, q), PixelPainter.PolygonSignedDistance(b, q)) - 7f, Color.White);
+    }
+
+    private static void PaintBulb(PixelPainter p)
+    {
+        // The glass narrowing into its neck, two screw rings under it, and a few rays of light.
+        var glass = new Vector2(64f, 56f);
+        Vector2[] neck = [new(48, 70), new(80, 70), new(76, 88), new(52, 88)];
+        p.FillDistance(Vector2.Zero, new Vector2(Size), q => MathF.Min(Vector2.Distance(q, glass) - 27f,
+            PixelPainter.PolygonSignedDistance(neck, q) - 3f), Color.White);
+        p.Line(new Vector2(52, 97), new Vector2(76, 97), 9f, Color.White);
+        p.Line(new Vector2(56, 108), new Vector2(72, 108), 8f, Color.White);
+        p.Line(new Vector2(64, 8), new Vector2(64, 16), 7f, Color.White);
+        p.Line(new Vector2(24, 26), new Vector2(30, 32), 7f, Color.White);
+        p.Line(new Vector2(104, 26), new Vector2(98, 32), 7f, Color.White);
     }
 
     private static void PaintCheck(PixelPainter p)

@@ -7,7 +7,7 @@ using Platform.UI;
 
 namespace Main.UI;
 
-/// <summary>The playing screen: level caption, restart, undo and settings; the buttons go quiet once the level has ended.</summary>
+/// <summary>The playing screen: level caption, restart, undo, hint and settings; the buttons go quiet once the level has ended.</summary>
 public class PanelPlay : Panel, ILevelCompleted
 {
     private const string k_LevelPrefixShort = "LEVEL 0";
@@ -17,6 +17,7 @@ public class PanelPlay : Panel, ILevelCompleted
     [SerializeField] private Button? _replayButton;
     [SerializeField] private Button? _undoButton;
     [SerializeField] private Button? _settingsButton;
+    [SerializeField] private Button? _hintButton;
 
     private IUIEvents? _uiEvents;
     private ILevelsEvents? _levelsEvents;
@@ -25,6 +26,7 @@ public class PanelPlay : Panel, ILevelCompleted
     public Button? ReplayButton { get => _replayButton; set => _replayButton = value; }
     public Button? UndoButton { get => _undoButton; set => _undoButton = value; }
     public Button? SettingsButton { get => _settingsButton; set => _settingsButton = value; }
+    public Button? HintButton { get => _hintButton; set => _hintButton = value; }
 
     protected override void Awake()
     {
@@ -58,6 +60,7 @@ public class PanelPlay : Panel, ILevelCompleted
         _replayButton!.Interactable = false;
         _undoButton!.Interactable = false;
         _settingsButton!.Interactable = false;
+        if (_hintButton is not null) _hintButton.Interactable = false;
     }
 
     public void ResetButtonClicked()

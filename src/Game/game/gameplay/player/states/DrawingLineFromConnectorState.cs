@@ -10,7 +10,7 @@ public class DrawingLineFromConnectorState : DrawingLineState
         IAudioManager? audioManager, IVibrationSystem? vibrationSystem)
         : base(fsm, input, lineDrawer, undoSystem, audioManager, vibrationSystem) { }
 
-    protected override void Arrive(Tile tile)
+    public override void Arrive(Tile tile)
     {
         if (!tile.TryGetComponent<Exit>(out var exit)) return;
         ReleaseIfTaken(exit);

@@ -10,7 +10,7 @@ public class DrawingLineFromExitState : DrawingLineState
         IAudioManager? audioManager, IVibrationSystem? vibrationSystem)
         : base(fsm, input, lineDrawer, undoSystem, audioManager, vibrationSystem) { }
 
-    protected override void Arrive(Tile tile)
+    public override void Arrive(Tile tile)
     {
         if (!tile.TryGetComponent<Connector>(out var connector) || connector is Exit) return;
         ReleaseIfTaken(connector);

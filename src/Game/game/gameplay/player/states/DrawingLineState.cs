@@ -63,8 +63,11 @@ public abstract class DrawingLineState : BaseState<PlayerFSM.States>
         Arrive(tile);
     }
 
-    /// <summary>The tile under the pointer holds something else than a free tile or the previous one.</summary>
-    protected abstract void Arrive(Tile tile);
+    /// <summary>
+    /// The tile under the pointer holds something else than a free tile or the previous one; an
+    /// arrival goes back to picking. Public so a hint finishes its line exactly as a drag does.
+    /// </summary>
+    public abstract void Arrive(Tile tile);
 
     /// <summary>A neighbouring end point this line may end on gives up another line's arrival first.</summary>
     protected void ReleaseIfTaken(Connector endPoint)

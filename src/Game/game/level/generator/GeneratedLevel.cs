@@ -1,0 +1,4 @@
+namespace Main.Level;
+
+/// <summary>A level the generator made: its title, its file text and what the solver found in it.</summary>
+public sealed record GeneratedLevel(string Title, string Text, LevelDefinition Level, Difficulty Difficulty);
