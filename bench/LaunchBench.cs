@@ -10,7 +10,7 @@ namespace CakeLines.Bench;
 /// </summary>
 public static class LaunchBench
 {
-    private const int Rounds = 7;
+    public const int Rounds = 7;
     private const double TargetRatio = 1.5;
     private const string FirstFrameLine = "first-frame";
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
@@ -38,26 +38,8 @@ public static class LaunchBench
             var game = Build(Path.Combine(root, "src", "CakeLines", "CakeLines.csproj"), Path.Combine(work, "game"), "CakeLines");
             if (bare is null || game is null) return 1;
 
-            int run = 0;
-            string[] GameArgs() => ["--frames", "1", "--report-first-frame", "--data-dir", Path.Combine(work, "data", (run++).ToString())];
-
-            // One untimed start of each warms the file cache and the GL driver.
-            if (Launch(bare, []) is null || Launch(game, GameArgs()) is null) return 1;
-
-            var bareMs = new List<double>();
-            var gameMs = new List<double>();
-            for (int round = 0; round < Rounds; round++)
-            {
-                // Alternate which goes first, so neither always runs on the other's heels.
-                bool bareFirst = round % 2 == 0;
-                for (int k = 0; k < 2; k++)
-                {
-                    bool isBare = (k == 0) == bareFirst;
-                    var ms = isBare ? Launch(bare, []) : Launch(game, GameArgs());
-                    if (ms is null) return 1;
-                    (isBare ? bareMs : gameMs).Add(ms.Value);
-                }
-            }
+            if (TakeTurns(bare, game, work, []) is not { } turns) return 1;
+            var (bareMs, gameMs) = turns;
 
             double bareMedian = Median(bareMs), gameMedian = Median(gameMs), ratio = gameMedian / bareMedian;
             Console.WriteLine($"launch to first presented frame (540x960 window, {Rounds} rounds each, taken in turns)");
@@ -74,10 +56,40 @@ public static class LaunchBench
     }
 
     /// <summary>
+    /// One untimed start of each, then <see cref="Rounds"/> timed starts of each in turns; with a
+    /// <paramref name="prefix"/> (e.g. taskset and its cores) each start goes through that command.
+    /// Null when a start failed.
+    /// </summary>
+    public static (List<double> Bare, List<double> Game)? TakeTurns(string bare, string game, string work, string[] prefix)
+    {
+        int run = 0;
+        string[] GameArgs() => ["--frames", "1", "--report-first-frame", "--data-dir", Path.Combine(work, "data", (run++).ToString())];
+
+        // The untimed starts warm the file cache and the GL driver.
+        if (Launch(bare, [], prefix) is null || Launch(game, GameArgs(), prefix) is null) return null;
+
+        var bareMs = new List<double>();
+        var gameMs = new List<double>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            // Alternate which goes first, so neither always runs on the other's heels.
+            bool bareFirst = round % 2 == 0;
+            for (int k = 0; k < 2; k++)
+            {
+                bool isBare = (k == 0) == bareFirst;
+                var ms = isBare ? Launch(bare, [], prefix) : Launch(game, GameArgs(), prefix);
+                if (ms is null) return null;
+                (isBare ? bareMs : gameMs).Add(ms.Value);
+            }
+        }
+        return (bareMs, gameMs);
+    }
+
+    /// <summary>
     /// Publishes <paramref name="project"/> Release for this machine into <paramref name="output"/>, as
     /// it would ship (framework-dependent, ahead-of-time compiled); the path of its executable, or null.
     /// </summary>
-    private static string? Build(string project, string output, string name)
+    public static string? Build(string project, string output, string name)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", output, "-nologo", "-v", "q" })
@@ -98,14 +110,16 @@ public static class LaunchBench
     }
 
     /// <summary>Milliseconds from starting <paramref name="exe"/> to reading its first-frame line; null when it never came.</summary>
-    private static double? Launch(string exe, string[] args)
+    private static double? Launch(string exe, string[] args, string[] prefix)
     {
-        var psi = new ProcessStartInfo(exe)
+        var psi = new ProcessStartInfo(prefix.Length > 0 ? prefix[0] : exe)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = Path.GetDirectoryName(exe)!,
         };
+        foreach (var a in prefix.Skip(1)) psi.ArgumentList.Add(a);
+        if (prefix.Length > 0) psi.ArgumentList.Add(exe);
         foreach (var a in args) psi.ArgumentList.Add(a);
 
         var errors = new List<string>();
@@ -136,7 +150,7 @@ public static class LaunchBench
         return null;
     }
 
-    private static double Median(List<double> values)
+    public static double Median(List<double> values)
     {
         var sorted = values.Order().ToArray();
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;

@@ -11,6 +11,7 @@ public static class Program
         if (which is "all" or "solver") SolverBench.Run();
         if (which is "all" or "autoplay") AutoplayBench.Run();
         if (which is "launch") return LaunchBench.Run();
+        if (which is "window") return WindowBench.Run();
         if (which is "all")
         {
             // The launch figure needs a window; elsewhere "all" still runs the rest.

@@ -75,7 +75,7 @@ public static class GameLauncher
             {
                 if (started.ExitCode != 0) return started.ExitCode;
                 var bot = started.Bot;
-                RunFrames(runtime, backend, options.Frames, bot, started.Report, options.ReportFirstFrame, shown);
+                RunFrames(runtime, backend, options, bot, started.Report, shown);
                 if (bot is { IsFinished: false } && options.Frames is { } limit) bot.StopAt(limit);
 
                 if (screenshot is not null)
@@ -161,8 +161,11 @@ public static class GameLauncher
     }
 
     /// <param name="firstShown">The first frame was already stepped and shown, so it counts as the first of the budget.</param>
-    private static void RunFrames(Runtime runtime, IPlatformBackend backend, int? frames, Autoplay.AutoplayBot? bot, Diagnostics.UiReport? report, bool reportFirstFrame, bool firstShown)
+    private static void RunFrames(Runtime runtime, IPlatformBackend backend, LaunchOptions options, Autoplay.AutoplayBot? bot, Diagnostics.UiReport? report, bool firstShown)
     {
+        int? frames = options.Frames;
+        bool reportFirstFrame = options.ReportFirstFrame;
+        var frameReport = options.ReportFrames ? new FrameReport(Console.Out) : null;
         if (firstShown && reportFirstFrame) ReportFirstFrame();
         bool shown = firstShown;
         int appliedRate = int.MinValue;
@@ -176,6 +179,7 @@ public static class GameLauncher
             }
             runtime.Step();
             report?.AfterFrame(runtime);
+            frameReport?.FrameEnded();
             if (!shown)
             {
                 shown = true;

@@ -152,6 +152,8 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.BeginDrawing();
         _renderer.Draw(frame, ScreenWidth, ScreenHeight, ClearColor);
         RL.EndDrawing();
+        // Painting ahead waits for the first frame on screen, so the launch keeps every core.
+        _renderer.Textures.StartPaintingAhead();
     }
 
     public void SetTargetFrameRate(int fps)

@@ -69,6 +69,8 @@ public class AutoplayTests : IDisposable
 
         public override void WriteLine(string? value)
         {
+            // Earlier completions are written behind: wait for them, as a kill after a while would find them.
+            Platform.Saving.SaveBatch.WaitForWrites();
             if (!File.Exists(levels)) Stored.Add(1);
             else
                 using (var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(levels)))
@@ -89,6 +91,7 @@ public class AutoplayTests : IDisposable
         _host.RunUntil(() => bot.IsFinished, 3000, "the bot to finish");
 
         Assert.Equal([1, 2], output.Stored);
+        Platform.Saving.SaveBatch.WaitForWrites();
         Assert.Contains("\"value\": 3", File.ReadAllText(levels));
     }
 

@@ -96,6 +96,13 @@ public class OptionsParserTests
     [InlineData(new[] { "--frames", "3" }, 0)]
     public void The_first_frame_is_reported_once_on_stdout_only_when_asked(string[] args, int lines)
     {
+        var printed = ShowcaseLines(args);
+        Assert.Equal(lines, printed.Count(l => l == GameLauncher.FirstFrameLine));
+    }
+
+    /// <summary>What a headless run of the showcase with <paramref name="args"/> prints on stdout, line by line.</summary>
+    private static string[] ShowcaseLines(string[] args)
+    {
         var dir = Path.Combine(Path.GetTempPath(), "cakelines-cli-" + Guid.NewGuid().ToString("N"));
         var output = new StringWriter();
         var saved = Console.Out;
@@ -109,8 +116,17 @@ public class OptionsParserTests
             Console.SetOut(saved);
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
-        var printed = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
-        Assert.Equal(lines, printed.Count(l => l == GameLauncher.FirstFrameLine));
+        return output.ToString().Split('\n', StringSplitOptions.TrimEntries);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "4", "--report-frames" }, 4)]
+    [InlineData(new[] { "--frames", "4" }, 0)]
+    public void Each_frame_is_reported_with_its_time_and_allocation_only_when_asked(string[] args, int lines)
+    {
+        var frames = ShowcaseLines(args).Where(l => l.StartsWith(FrameReport.Prefix + " ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(lines, frames.Length);
+        Assert.All(frames, l => Assert.Matches(@"^frame \d+\.\d{3} \d+$", l));
     }
 
     [Fact]

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public bool ReportHeap { get; init; }
     /// <summary>Print "first-frame" on stdout once the first frame is presented, for launch timing.</summary>
     public bool ReportFirstFrame { get; init; }
+    /// <summary>Print a line per frame with its wall time and what it allocated, for the window benchmark.</summary>
+    public bool ReportFrames { get; init; }
     /// <summary>Also write the game's sound mix to this 16-bit WAV file.</summary>
     public string? AudioOut { get; init; }
     /// <summary>Print on stdout the buttons a click would press and the tiles of a started level, as they change.</summary>

@@ -17,6 +17,7 @@ public static class OptionsParser
           --report-heap         with --autoplay, print the managed heap and the registry's share of it after
                                 levels 100 and 1000 and the last level, and whether it grew over 10%
           --report-first-frame  print the line "first-frame" on stdout once the first frame is shown
+          --report-frames       print "frame <ms> <allocated bytes>" on stdout after every frame
           --report-ui           print on stdout, as they change, the buttons a click would press and where
                                 ("button "NAME" at X,Y", "button "NAME" gone") and a started level's tiles
                                 ("tile C:R at X,Y"), in window pixels
@@ -46,6 +47,7 @@ public static class OptionsParser
                 case "--report-heap": o = o with { ReportHeap = true }; break;
                 case "--autoplay-hints": o = o with { AutoplayHints = true }; break;
                 case "--report-first-frame": o = o with { ReportFirstFrame = true }; break;
+                case "--report-frames": o = o with { ReportFrames = true }; break;
                 case "--report-ui": o = o with { ReportUi = true }; break;
                 case "--verbose": o = o with { Verbose = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value(args, ref i)) }; break;

@@ -20,6 +20,11 @@ internal sealed unsafe class DrawListRenderer : IDisposable
     private readonly TextLayout _layout = new();
     private readonly Shapes _shapes = new();
     private readonly PolylineRenderer _polyline = new();
+    private readonly StillLayer _still = new();
+    private readonly Action<int> _paintStill;
+    private readonly Func<Texture2D, bool> _isOpaque;
+    private DrawList? _list;
+    private int _stillFrom;
 
     private Rect[] _clips = new Rect[16];
     private int _clipDepth;
@@ -27,11 +32,13 @@ internal sealed unsafe class DrawListRenderer : IDisposable
     private int _targetDepth;
     private Surface _screen;
     private bool _premultipliedBlend;
-    private readonly bool[] _failedKinds = new bool[(int)DrawCommandKind.EndTarget + 1];
+    private readonly bool[] _failedKinds = new bool[Enum.GetValues<DrawCommandKind>().Length];
 
     public DrawListRenderer(FontCache fonts)
     {
         _fonts = fonts;
+        _paintStill = PaintStill;
+        _isOpaque = _textures.IsOpaque;
     }
 
     public TextureCache Textures => _textures;
@@ -48,12 +55,72 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         UseScreenSpace();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableScissorTest();
+        UseStartBlend();
+
+        _list = list;
+        // What a full-screen cover hides is not drawn at all.
+        _stillFrom = ScreenCover.LastCover(list.Commands, screenWidth, screenHeight, _isOpaque);
+        if (_stillFrom > 0)
+        {
+            // Render textures drawn before the cover may still show above it.
+            ExecuteTargets(list, _stillFrom);
+            UseStartBlend();
+        }
+        int first = _stillFrom + _still.Draw(list.Commands[_stillFrom..], screenWidth, screenHeight, clear, _paintStill);
+        // The layer's copy leaves the premultiplied blend on.
+        if (first > _stillFrom) _premultipliedBlend = true;
+        ExecuteRange(list, first, list.Count);
+        _list = null;
+
+        while (_targetDepth > 0) EndTarget();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        _textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _still.Dispose();
+        _textures.Dispose();
+    }
+
+    private void UseStartBlend()
+    {
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         _premultipliedBlend = false;
+    }
 
+    // Into the still layer's target: the first commands, from the same blend state as the screen.
+    private void PaintStill(int count)
+    {
+        UseStartBlend();
+        ExecuteRange(_list!, _stillFrom, _stillFrom + count);
+    }
+
+    /// <summary>The render-texture sections among the first <paramref name="count"/> commands, each whole.</summary>
+    private void ExecuteTargets(DrawList list, int count)
+    {
         var commands = list.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = 0; i < count; i++)
+        {
+            if (commands[i].Kind != DrawCommandKind.BeginTarget) continue;
+            int end = i, depth = 0;
+            for (; end < count; end++)
+            {
+                if (commands[end].Kind == DrawCommandKind.BeginTarget) depth++;
+                else if (commands[end].Kind == DrawCommandKind.EndTarget && --depth == 0) break;
+            }
+            ExecuteRange(list, i, Math.Min(end + 1, count));
+            i = end;
+        }
+    }
+
+    private void ExecuteRange(DrawList list, int from, int to)
+    {
+        var commands = list.Commands;
+        for (int i = from; i < to; i++)
         {
             ref readonly var c = ref commands[i];
             try { Execute(list, in c); }
@@ -65,15 +132,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
             }
             catch (Exception) { }
         }
-
-        while (_targetDepth > 0) EndTarget();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        _textures.EndFrame();
     }
-
-    public void Dispose() => _textures.Dispose();
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
@@ -95,6 +154,10 @@ internal sealed unsafe class DrawListRenderer : IDisposable
             case DrawCommandKind.RoundedRect:
                 UseBlend(false);
                 _shapes.RoundedRect(c.Rect, c.Radius, Rgba8.Straight(c.Color), Rgba8.Straight(c.Color2), c.Width);
+                break;
+            case DrawCommandKind.RoundedGradient:
+                UseBlend(false);
+                _shapes.RoundedGradient(c.Rect, c.Radius, Rgba8.Straight(c.Color), Rgba8.Straight(c.Color2));
                 break;
             case DrawCommandKind.GradientRect:
                 UseBlend(false);

@@ -26,6 +26,51 @@ internal sealed class Shapes
         Draw(new RoundedShape(r, radius, perCorner, half), fill, outline, outlineWidth, hasOutline);
     }
 
+    /// <summary>
+    /// A rounded rectangle filled from <paramref name="top"/> to <paramref name="bottom"/>: each
+    /// corner takes the colour of its height, and a colour linear in height stays exact across
+    /// the triangles, so the gradient is smooth in one draw.
+    /// </summary>
+    public void RoundedGradient(Rect r, float radius, Rgba8 top, Rgba8 bottom)
+    {
+        if (!(r.Width > 0) || !(r.Height > 0) || (top.IsInvisible && bottom.IsInvisible)) return;
+        float half = MathF.Min(r.Width, r.Height) * 0.5f;
+        radius = Math.Clamp(radius, 0f, half);
+        int perCorner = radius > 0 ? Tessellation.ArcSegments(radius + HalfFringe, MathF.PI / 2f) : 0;
+        var shape = new RoundedShape(r, radius, perCorner, half);
+        int n = shape.Contour(ref _contours[0], HalfFringe);
+        shape.Contour(ref _contours[1], -HalfFringe);
+        var edge = _contours[0];
+        var fringe = _contours[1];
+        var ramp = new Ramp(r.Y, r.Height, top, bottom);
+        var centre = new Vert(shape.Centre, default, ramp.At(shape.Centre.Y));
+        Batch.Begin(0);
+        for (int i = 0; i < n; i++)
+        {
+            int j = i + 1 == n ? 0 : i + 1;
+            Batch.Triangle(centre, new(edge[i], default, ramp.At(edge[i].Y)), new(edge[j], default, ramp.At(edge[j].Y)));
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int j = i + 1 == n ? 0 : i + 1;
+            Batch.Quad(new(edge[i], default, ramp.At(edge[i].Y)), new(edge[j], default, ramp.At(edge[j].Y)),
+                new(fringe[j], default, ramp.At(fringe[j].Y).Transparent), new(fringe[i], default, ramp.At(fringe[i].Y).Transparent));
+        }
+        Batch.End();
+    }
+
+    /// <summary>A straight colour by height, clamped to the two ends.</summary>
+    private readonly record struct Ramp(float Y, float Height, Rgba8 Top, Rgba8 Bottom)
+    {
+        public Rgba8 At(float y)
+        {
+            float t = Math.Clamp((y - Y) / Height, 0f, 1f);
+            return new Rgba8(Mix(Top.R, Bottom.R, t), Mix(Top.G, Bottom.G, t), Mix(Top.B, Bottom.B, t), Mix(Top.A, Bottom.A, t));
+        }
+
+        private static byte Mix(byte a, byte b, float t) => (byte)MathF.Round(a + (b - a) * t);
+    }
+
     public void Circle(Vector2 center, float radius, Rgba8 fill, Rgba8 outline, float outlineWidth)
     {
         if (!(radius > 0)) return;

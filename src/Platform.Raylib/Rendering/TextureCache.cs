@@ -12,11 +12,19 @@ namespace Platform.Raylib;
 /// GPU textures for our textures, made on first use from the texture's source and again when
 /// its version changes. Pixels are stored premultiplied so smooth sampling leaves no dark fringes,
 /// and smooth textures carry mip levels made on the CPU with their pixels.
-/// Entries of textures nobody holds any more are unloaded now and then.
+/// Entries of textures nobody holds any more are unloaded now and then, and beyond a memory
+/// budget so are those not drawn for a while (made again if they come back), so memory stays flat
+/// however many levels are played. Painted pictures asked for ahead are made in the background.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int SweepEveryFrames = 600;
+    private const int BudgetEveryFrames = 30;
+
+    /// <summary>GPU bytes kept for textures still held but not drawn lately.</summary>
+    public const long BudgetBytes = 40L * 1024 * 1024;
+    /// <summary>Textures drawn within this many frames are never unloaded for the budget.</summary>
+    public const int RecentFrames = 300;
 
     /// <summary>The largest picture file read; a 4096 x 4096 PNG is well below it.</summary>
     public const int MaxFileBytes = 64 * RegularFile.Mebibyte;
@@ -27,23 +35,36 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly HashSet<int> _pendingIds = new();
     private readonly List<Texture2D> _toMake = new();
     private readonly Dictionary<int, Ahead> _made = new();
+    private readonly AheadPainter _ahead = new();
+    private readonly List<(int Id, long LastUsed)> _idle = new();
     private int _framesToSweep = SweepEveryFrames;
+    private long _frame;
 
     public int Count => _entries.Count;
+
+    /// <summary>Bytes of the GPU textures made here, mip levels included.</summary>
+    public long Bytes { get; private set; }
 
     /// <summary>The GPU texture to sample for <paramref name="texture"/>; 0 when it could not be made.</summary>
     public uint Get(Texture2D texture)
     {
         if (_entries.TryGetValue(texture.Id, out var entry))
         {
-            if (entry.Version == texture.Version || texture is RenderTexture) return entry.GpuId;
-            Unload(entry);
-            _entries.Remove(texture.Id);
+            if (entry.Version == texture.Version || texture is RenderTexture)
+            {
+                entry.LastUsed = _frame;
+                return entry.GpuId;
+            }
+            Remove(texture.Id);
         }
         entry = Make(texture);
-        _entries[texture.Id] = entry;
+        Add(texture.Id, entry);
         return entry.GpuId;
     }
+
+    /// <summary>Whether the texture's current pixels on the GPU all have full alpha; false when it has none yet.</summary>
+    public bool IsOpaque(Texture2D texture) =>
+        _entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version && entry.Opaque;
 
     /// <summary>The raylib render texture behind one of ours, made on first use.</summary>
     public RenderTexture2D GetTarget(RenderTexture target)
@@ -52,8 +73,13 @@ internal sealed unsafe class TextureCache : IDisposable
         return _entries[target.Id].Target;
     }
 
+    /// <summary>From now on pictures asked for ahead are painted in the background; call it once the first frame is on screen.</summary>
+    public void StartPaintingAhead() => _ahead.Start();
+
     public void EndFrame()
     {
+        _frame++;
+        if (_frame % BudgetEveryFrames == 0 && Bytes > BudgetBytes) Trim();
         if (--_framesToSweep > 0) return;
         _framesToSweep = SweepEveryFrames;
         // Pixels made ahead for a frame that was never shown.
@@ -61,17 +87,41 @@ internal sealed unsafe class TextureCache : IDisposable
         _dead.Clear();
         foreach (var (id, entry) in _entries)
             if (!entry.Owner.TryGetTarget(out _)) _dead.Add(id);
-        for (int i = 0; i < _dead.Count; i++)
-        {
-            Unload(_entries[_dead[i]]);
-            _entries.Remove(_dead[i]);
-        }
+        for (int i = 0; i < _dead.Count; i++) Remove(_dead[i]);
+        if (Bytes > BudgetBytes) Trim();
+    }
+
+    /// <summary>Unloads textures not drawn lately, least recently drawn first, until the budget holds.</summary>
+    private void Trim()
+    {
+        _idle.Clear();
+        foreach (var (id, entry) in _entries)
+            if (!entry.IsTarget && _frame - entry.LastUsed > RecentFrames) _idle.Add((id, entry.LastUsed));
+        _idle.Sort((a, b) => a.LastUsed.CompareTo(b.LastUsed));
+        for (int i = 0; i < _idle.Count && Bytes > BudgetBytes; i++) Remove(_idle[i].Id);
+        _idle.Clear();
+    }
+
+    private void Add(int id, Entry entry)
+    {
+        entry.LastUsed = _frame;
+        _entries[id] = entry;
+        Bytes += entry.Bytes;
+    }
+
+    private void Remove(int id)
+    {
+        if (!_entries.Remove(id, out var entry)) return;
+        Bytes -= entry.Bytes;
+        Unload(entry);
     }
 
     public void Dispose()
     {
+        _ahead.Dispose();
         foreach (var entry in _entries.Values) Unload(entry);
         _entries.Clear();
+        Bytes = 0;
     }
 
     /// <summary>
@@ -83,19 +133,23 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         CollectPending(list);
         if (_pending.Count == 0) return;
-        // What MakeAhead made is used; the rest is made now.
+        // What was made ahead (for the held first frame, or in the background) is used; the rest is made now.
         _toMake.Clear();
         foreach (var texture in _pending)
-            if (!_made.TryGetValue(texture.Id, out var ahead) || ahead.Version != texture.Version) _toMake.Add(texture);
+        {
+            if (_made.TryGetValue(texture.Id, out var ahead) && ahead.Version == texture.Version) continue;
+            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
+            else _toMake.Add(texture);
+        }
         var made = _toMake.Count > 0 ? PixelBatch.Make(_toMake, Environment.ProcessorCount) : [];
         foreach (var texture in _pending)
         {
             int k = _toMake.IndexOf(texture);
             var pixels = k >= 0 ? made[k] : _made[texture.Id].Pixels;
             _made.Remove(texture.Id);
-            if (_entries.Remove(texture.Id, out var old)) Unload(old);
+            Remove(texture.Id);
             // Pixels that could not be made on a worker are made again here, where a failure is reported.
-            _entries[texture.Id] = pixels is not null ? Upload(texture, pixels) : Make(texture);
+            Add(texture.Id, pixels is not null ? Upload(texture, pixels) : Make(texture));
         }
         _pending.Clear();
         _pendingIds.Clear();
@@ -109,11 +163,18 @@ internal sealed unsafe class TextureCache : IDisposable
     public void MakeAhead(DrawList list)
     {
         CollectPending(list);
-        if (_pending.Count > 0)
+        _toMake.Clear();
+        foreach (var texture in _pending)
         {
-            var made = PixelBatch.Make(_pending, Environment.ProcessorCount);
-            for (int i = 0; i < _pending.Count; i++) _made[_pending[i].Id] = new Ahead(_pending[i].Version, made[i]);
+            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
+            else _toMake.Add(texture);
         }
+        if (_toMake.Count > 0)
+        {
+            var made = PixelBatch.Make(_toMake, Environment.ProcessorCount);
+            for (int i = 0; i < _toMake.Count; i++) _made[_toMake[i].Id] = new Ahead(_toMake[i].Version, made[i]);
+        }
+        _toMake.Clear();
         _pending.Clear();
         _pendingIds.Clear();
     }
@@ -138,7 +199,7 @@ internal sealed unsafe class TextureCache : IDisposable
             var target = RL.LoadRenderTexture(rt.Width, rt.Height);
             RL.SetTextureFilter(target.Texture, rt.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
             RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-            return new Entry(owner, texture.Version, target.Texture.Id, target, true);
+            return new Entry(owner, texture.Version, target.Texture.Id, target, true) { Bytes = 4L * rt.Width * rt.Height };
         }
 
         try
@@ -189,7 +250,7 @@ internal sealed unsafe class TextureCache : IDisposable
             if (gpu.Id == 0) throw new InvalidOperationException("the GPU refused the texture");
             RL.SetTextureFilter(gpu, !texture.Smooth ? TextureFilter.Point : pixels.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-            return new Entry(owner, texture.Version, gpu.Id, default, false) { Texture = gpu };
+            return new Entry(owner, texture.Version, gpu.Id, default, false) { Texture = gpu, Bytes = pixels.Data.Length, Opaque = pixels.Opaque };
         }
         catch (Exception e)
         {
@@ -210,5 +271,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private sealed record Entry(WeakReference<Texture2D> Owner, int Version, uint GpuId, RenderTexture2D Target, bool IsTarget)
     {
         public Raylib_cs.Texture2D Texture { get; init; }
+        public long Bytes { get; init; }
+        public long LastUsed { get; set; }
+        public bool Opaque { get; init; }
     }
 }

@@ -16,6 +16,7 @@ internal sealed class TexturePixels
         Width = width;
         Height = height;
         Levels = levels;
+        Opaque = AllOpaque(data.AsSpan(0, width * height * 4));
     }
 
     /// <summary>Every level, largest first, rows top to bottom.</summary>
@@ -23,6 +24,15 @@ internal sealed class TexturePixels
     public int Width { get; }
     public int Height { get; }
     public int Levels { get; }
+    /// <summary>Every pixel of the picture has full alpha: drawn over the whole screen, it hides what is under it.</summary>
+    public bool Opaque { get; }
+
+    private static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
 
     /// <summary>True for the sources made here; PNG files go through raylib's loader on the render thread.</summary>
     public static bool CanMake(Texture2D texture) =>

@@ -205,6 +205,8 @@ public sealed class Runtime : IDisposable
             try { _systems[i].Shutdown(); }
             catch (Exception e) { Log.Exception(e); }
         }
+        // A run that ends leaves what it committed on disk.
+        Saving.SaveBatch.WaitForWrites();
         if (t_current == this) t_current = null;
     }
 }

@@ -20,6 +20,8 @@ public enum DrawCommandKind : byte
     /// <summary>Following commands draw into Texture (a render texture), cleared to Color.</summary>
     BeginTarget,
     EndTarget,
+    /// <summary>A filled rectangle with rounded corners in a vertical gradient from Color (top) to Color2 (bottom).</summary>
+    RoundedGradient,
 }
 
 /// <summary>One drawing operation in screen pixels (origin top-left, Y down).</summary>

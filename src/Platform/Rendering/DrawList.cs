@@ -52,6 +52,12 @@ public sealed class DrawList
         c.Rect = r; c.Radius = radius; c.Color = fill; c.Color2 = outline; c.Width = outlineWidth;
     }
 
+    public void AddRoundedGradient(Rect r, float radius, Color top, Color bottom)
+    {
+        ref var c = ref Add(DrawCommandKind.RoundedGradient);
+        c.Rect = r; c.Radius = radius; c.Color = top; c.Color2 = bottom;
+    }
+
     public void AddGradientRect(Rect r, Color top, Color bottom)
     {
         ref var c = ref Add(DrawCommandKind.GradientRect);

@@ -38,12 +38,17 @@ public sealed class PixelPainter
     /// may be painted in bands of rows at once, so <paramref name="paint"/> draws only through the
     /// painter's calls and does the same on every run.
     /// </summary>
-    public static Texture2D Texture(string name, int width, int height, Action<PixelPainter> paint) =>
-        new(name, width, height)
+    /// <remarks>Painting starts in the background at once: pictures are made when a scene is built, a while before they show.</remarks>
+    public static Texture2D Texture(string name, int width, int height, Action<PixelPainter> paint)
+    {
+        var texture = new Texture2D(name, width, height)
         {
             Painter = () => Paint(width, height, paint),
             RowPainter = (buffer, from, to) => paint(new PixelPainter(buffer, from, to)),
         };
+        texture.PaintAhead();
+        return texture;
+    }
 
     public void Clear(Color c)
     {

@@ -136,7 +136,12 @@ public sealed class RenderSystem : RuntimeSystem
 
         int count = Collect(camera, projection);
         var items = _items.AsSpan(0, count);
-        SortItems(items);
+        // Unchanged items come in last frame's order, so a still frame needs no sort.
+        if (!IsSorted(items))
+        {
+            SortItems(items);
+            if (count == _renderers.Count) KeepOrder(items);
+        }
         for (int i = 0; i < items.Length; i++)
         {
             var r = items[i].Renderer;
@@ -147,6 +152,23 @@ public sealed class RenderSystem : RuntimeSystem
         }
 
         if (target is not null) list.EndTarget();
+    }
+
+    private static bool IsSorted(ReadOnlySpan<DrawItem> items)
+    {
+        for (int i = 1; i < items.Length; i++)
+            if (Before(items[i], items[i - 1])) return false;
+        return true;
+    }
+
+    /// <summary>Lists the renderers in their drawing order, for the next frame's collection.</summary>
+    private void KeepOrder(ReadOnlySpan<DrawItem> sorted)
+    {
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            _renderers[i] = sorted[i].Renderer;
+            sorted[i].Renderer.RegistryIndex = i;
+        }
     }
 
     private int Collect(Camera camera, in CameraProjection projection)

@@ -54,6 +54,15 @@ public class Texture2D
 
     public void Invalidate() => Version++;
 
+    /// <summary>
+    /// Raised by <see cref="PaintAhead"/>: a window backend listens and makes the pixels in the
+    /// background, so the frame that first draws the picture need not wait for them.
+    /// </summary>
+    internal static event Action<Texture2D>? PaintAheadRequested;
+
+    /// <summary>Asks for the pixels to be made now, in the background, ahead of the first frame that draws the picture; nothing headless.</summary>
+    public void PaintAhead() => PaintAheadRequested?.Invoke(this);
+
     public override string ToString() => $"{Name} {Width}x{Height}";
 }
 

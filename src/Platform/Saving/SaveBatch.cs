@@ -45,6 +45,17 @@ public sealed class SaveBatch
     /// </summary>
     public bool Commit() => _journal.Commit(_number);
 
+    /// <summary>
+    /// Stores the batch like <see cref="Commit"/>, but the disk work (journal, renames, flushes) runs on
+    /// a worker, so the calling frame does not wait for the disk. Until it is done the files read back
+    /// as committed and later writes of the folder wait for it; the process waits for it on exit. A
+    /// crash meanwhile leaves the files as before the commit. False when the batch was not open.
+    /// </summary>
+    public bool CommitBehind() => _journal.CommitBehind(_number);
+
+    /// <summary>Waits until every commit stored behind is on disk.</summary>
+    public static void WaitForWrites() => SaveJournal.WaitForAll();
+
     /// <summary>Closes the batch without storing its writes; nothing happens once it is closed.</summary>
     public void Drop() => _journal.Drop(_number);
 }

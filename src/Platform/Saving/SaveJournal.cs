@@ -11,7 +11,9 @@ namespace Platform.Saving;
 /// replaced and the journal removed. A journal found when the folder is first touched in a run
 /// (the process died between the two) is applied again, so the files are either all before or all
 /// after the commit. While a journal cannot be applied, it stays the truth: reads come from it
-/// and later writes go into it.
+/// and later writes go into it. A commit may also be written behind, on a worker: until it is on
+/// disk its contents are read from memory, and every later write of the folder waits for it, so
+/// the files still change in the order the game wrote them.
 /// </summary>
 internal sealed class SaveJournal
 {
@@ -25,6 +27,9 @@ internal sealed class SaveJournal
     // Full path → contents. Staged: written while the batch is open. Pending: on the journal, not yet in place.
     private readonly Dictionary<string, byte[]> _staged = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
+    // Committed, being written behind.
+    private readonly Dictionary<string, byte[]> _writing = new(StringComparer.Ordinal);
+    private Task _writes = Task.CompletedTask;
     private bool _open;
     private int _batch; // the open batch's number, so a closed batch's handle cannot close a later one
 
@@ -43,6 +48,7 @@ internal sealed class SaveJournal
         {
             if (s_folders.TryGetValue(folder, out var known)) return known;
             journal = new SaveJournal(folder);
+            if (s_folders.Count == 0) AppDomain.CurrentDomain.ProcessExit += (_, _) => WaitForAll();
             s_folders.Add(folder, journal);
             Monitor.Enter(journal); // nobody uses it before the replay is over
         }
@@ -53,6 +59,21 @@ internal sealed class SaveJournal
 
     public static SaveJournal ForFile(string path) => For(Path.GetDirectoryName(path) ?? ".");
 
+    /// <summary>Waits until every commit written behind, in every folder, is on disk (or has failed and warned).</summary>
+    public static void WaitForAll()
+    {
+        SaveJournal[] all;
+        lock (s_folders) all = s_folders.Values.ToArray();
+        foreach (var journal in all) journal.WaitForWrites();
+    }
+
+    private void WaitForWrites()
+    {
+        Task writes;
+        lock (this) writes = _writes;
+        writes.Wait();
+    }
+
     public bool IsOpen(int batch)
     {
         lock (this) return _open && _batch == batch;
@@ -62,12 +83,21 @@ internal sealed class SaveJournal
     public bool TryRead(string path, out byte[] bytes)
     {
         lock (this)
-            return _staged.TryGetValue(path, out bytes!) || _pending.TryGetValue(path, out bytes!);
+            return _staged.TryGetValue(path, out bytes!) || _writing.TryGetValue(path, out bytes!) || _pending.TryGetValue(path, out bytes!);
     }
 
     /// <summary>Replaces the file's contents: kept while a batch is open, else written (through the journal while one is pending).</summary>
     public bool Write(string path, ReadOnlySpan<byte> bytes)
     {
+        lock (this)
+        {
+            if (_open)
+            {
+                _staged[path] = bytes.ToArray();
+                return true;
+            }
+        }
+        WaitForWrites();
         lock (this)
         {
             if (_open)
@@ -95,6 +125,7 @@ internal sealed class SaveJournal
     /// <summary>True when the batch's writes reached disk (the journal counts), false when none did.</summary>
     public bool Commit(int batch)
     {
+        WaitForWrites();
         lock (this)
         {
             if (!IsOpen(batch)) return false;
@@ -102,6 +133,40 @@ internal sealed class SaveJournal
             var files = new Dictionary<string, byte[]>(_staged, StringComparer.Ordinal);
             _staged.Clear();
             return files.Count == 0 || CommitFiles(files);
+        }
+    }
+
+    /// <summary>
+    /// Closes the batch and writes it behind, on a worker, the same way <see cref="Commit"/> would; false
+    /// when the batch was not open. Whether it reached disk is not known here: a failure warns.
+    /// </summary>
+    public bool CommitBehind(int batch)
+    {
+        lock (this)
+        {
+            if (!IsOpen(batch)) return false;
+            _open = false;
+            if (_staged.Count == 0) return true;
+            var files = new Dictionary<string, byte[]>(_staged, StringComparer.Ordinal);
+            _staged.Clear();
+            foreach (var (path, bytes) in files) _writing[path] = bytes;
+            _writes = _writes.ContinueWith(_ => WriteBehind(files), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            return true;
+        }
+    }
+
+    private void WriteBehind(Dictionary<string, byte[]> files)
+    {
+        lock (this)
+        {
+            try { CommitFiles(files); }
+            catch (Exception e)
+            {
+                SaveFile.WarnOnce(_path, "behind", $"A commit to '{_folder}' could not be written ({e.Message}); the values stay in memory only.");
+            }
+            // What a later commit gave the same file stays until that one is written.
+            foreach (var (path, bytes) in files)
+                if (_writing.TryGetValue(path, out var current) && ReferenceEquals(current, bytes)) _writing.Remove(path);
         }
     }
 

@@ -137,6 +137,8 @@ public sealed class TestGame : IDisposable
     /// <summary>A value of a persisted file in the data folder, as the next run would read it.</summary>
     public int Stored(string file, string key)
     {
+        // Completions are written behind; the next run reads what reached the disk.
+        Platform.Saving.SaveBatch.WaitForWrites();
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Host.DataPath, "data", file + ".json")));
         return doc.RootElement.GetProperty(key).GetProperty("value").GetInt32();
     }

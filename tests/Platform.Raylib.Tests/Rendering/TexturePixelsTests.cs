@@ -1,3 +1,5 @@
+using Platform.Rendering;
+
 namespace Platform.Raylib.Tests.Rendering;
 
 public class TexturePixelsTests
@@ -48,5 +50,14 @@ public class TexturePixelsTests
         byte[] rgba = [colour, colour, colour, alpha];
         TexturePixels.Premultiply(rgba);
         Assert.Equal(new[] { expected, expected, expected, alpha }, rgba);
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.99f, false)]
+    public void A_picture_is_opaque_only_when_every_pixel_has_full_alpha(float alpha, bool opaque)
+    {
+        var texture = PixelPainter.Texture("cover", 6, 6, p => p.Clear(Color.White.WithAlpha(alpha)));
+        Assert.Equal(opaque, TexturePixels.Make(texture).Opaque);
     }
 }

@@ -32,4 +32,18 @@ public class PixelPainterTests
         Assert.InRange(buffer.Rgba[i + 2], 125, 130);
         Assert.Equal(255, buffer.Rgba[i + 3]);
     }
+
+    [Fact]
+    public void A_painted_texture_asks_for_its_pixels_ahead_as_it_is_made()
+    {
+        var asked = new List<string>();
+        void Note(Texture2D t)
+        {
+            lock (asked) asked.Add(t.Name);
+        }
+        Texture2D.PaintAheadRequested += Note;
+        try { PixelPainter.Texture("ahead probe", 4, 4, p => p.Clear(Color.White)); }
+        finally { Texture2D.PaintAheadRequested -= Note; }
+        lock (asked) Assert.Contains("ahead probe", asked);
+    }
 }

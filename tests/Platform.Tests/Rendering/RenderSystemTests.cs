@@ -54,6 +54,28 @@ public class RenderSystemTests
     }
 
     [Fact]
+    public void The_order_kept_from_the_last_frame_follows_a_renderer_that_moves_or_changes_its_order_and_one_that_leaves()
+    {
+        using var host = new TestHost();
+        var cam = TopDownCamera();
+        var a = BoardSprite(new Vector3(0, 1, 0), "a", sortingOrder: 1);
+        var b = BoardSprite(new Vector3(0, 1, 0), "b", sortingOrder: 2);
+        var c = BoardSprite(new Vector3(0, -3, 0), "c", sortingOrder: 0);
+        Assert.Equal(["c", "a", "b"], QuadOrder(Build(cam)));
+        Assert.Equal(["c", "a", "b"], QuadOrder(Build(cam)));
+
+        a.SortingOrder = 3;
+        Assert.Equal(["c", "b", "a"], QuadOrder(Build(cam)));
+        b.SortingOrder = 0;
+        b.Transform.Position = new Vector3(0, -5, 0);
+        Assert.Equal(["b", "c", "a"], QuadOrder(Build(cam)));
+        c.Enabled = false;
+        Assert.Equal(["b", "a"], QuadOrder(Build(cam)));
+        c.Enabled = true;
+        Assert.Equal(["b", "c", "a"], QuadOrder(Build(cam)));
+    }
+
+    [Fact]
     public void A_camera_draws_only_the_layers_of_its_culling_mask()
     {
         using var host = new TestHost();

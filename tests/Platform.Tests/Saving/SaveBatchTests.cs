@@ -50,14 +50,55 @@ public sealed class SaveBatchTests : IDisposable
         return (SaveStore.Load("player", levels, 1), SaveStore.Load("id", levels, 0), SaveStore.Load("totalMoney", Path.Combine(copy, "Money.json"), 0));
     }
 
-    private void Complete(int player, int coins)
+    private void Complete(int player, int coins, bool behind = false)
     {
         var batch = SaveBatch.Begin(_folder);
         SaveStore.Save("totalMoney", coins - 100, _money); // a bonus on the way
         SaveStore.Save("id", player - 1, _levels);
         SaveStore.Save("player", player, _levels);
         SaveStore.Save("totalMoney", coins, _money);
-        batch.Commit();
+        if (behind) batch.CommitBehind();
+        else batch.Commit();
+    }
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_commit_written_behind_and_cut_at_any_step_leaves_the_files_entirely_before_or_entirely_after_it(int step)
+    {
+        Complete(player: 2, coins: 300);
+
+        CrashBeforeStep(step);
+        Complete(player: 3, coins: 700, behind: true);
+        SaveBatch.WaitForWrites();
+        SaveSteps.s_beforeStep = null;
+
+        Assert.Equal(step <= 2 ? (2, 1, 300) : (3, 2, 700), NextStart());
+    }
+
+    [Fact]
+    public void While_a_commit_is_written_behind_its_values_read_back_and_a_later_write_of_the_folder_lands_after_it()
+    {
+        Complete(player: 2, coins: 300);
+        using var release = new ManualResetEventSlim();
+        var mine = _host.DataPath;
+        // The worker stops at its first step until released, as a slow disk would hold it.
+        SaveSteps.s_beforeStep = path => { if (path.StartsWith(mine, StringComparison.Ordinal)) release.Wait(); };
+
+        Complete(player: 3, coins: 700, behind: true);
+        Assert.Equal(3, SaveStore.Load("player", _levels, 1));
+        Assert.Equal(700, SaveStore.Load("totalMoney", _money, 0));
+        Assert.Equal((2, 1, 300), NextStart());
+
+        // A plain write of the folder waits for the commit, so the older commit cannot overwrite it.
+        var later = new Thread(() => SaveStore.Save("totalMoney", 750, _money));
+        later.Start();
+        SpinWait.SpinUntil(() => later.ThreadState.HasFlag(ThreadState.WaitSleepJoin));
+        release.Set();
+        later.Join();
+        SaveBatch.WaitForWrites();
+        SaveSteps.s_beforeStep = null;
+
+        Assert.Equal((3, 2, 750), NextStart());
     }
 
     public static TheoryData<int> Steps() => new(Enumerable.Range(1, 8));

@@ -67,16 +67,13 @@ public class TextAndPanelTests
         Assert.Equal(0.3f, shadows.Sum(s => s.Color.A), 3);
         Assert.All(shadows, s => Assert.True(s.Rect.Center.Y > body.Center.Y)); // dropped below
 
-        // The gradient body: the rounded shape drawn in bands, each clipped, top colour to bottom colour.
-        var clips = cmds.Where(c => c.Kind == DrawCommandKind.PushClip).Select(c => c.Rect).ToArray();
-        Assert.True(clips.Length >= 8);
-        Assert.Equal(body.Y, clips[0].Y, 3);
-        Assert.Equal(body.YMax, clips[^1].YMax, 3);
-        var bands = cmds.SkipWhile(c => c.Kind != DrawCommandKind.PushClip).Where(c => c.Kind == DrawCommandKind.RoundedRect && c.Rect == body && c.Width == 0).ToArray();
-        Assert.Equal(clips.Length, bands.Length);
-        Assert.True(bands[0].Color.G > bands[^1].Color.G);
-        Assert.Equal(0.9f, bands[0].Color.G, 1);
-        Assert.Equal(0.7f, bands[^1].Color.G, 1);
+        // The gradient body: the rounded shape in one command, top colour to bottom colour.
+        var gradient = Assert.Single(cmds, c => c.Kind == DrawCommandKind.RoundedGradient);
+        Assert.Equal(body, gradient.Rect);
+        Assert.Equal(20, gradient.Radius, 3);
+        Assert.Equal(0.9f, gradient.Color.G, 3);
+        Assert.Equal(0.7f, gradient.Color2.G, 3);
+        Assert.DoesNotContain(cmds, c => c.Kind == DrawCommandKind.PushClip);
 
         var outline = cmds[^1];
         Assert.Equal(DrawCommandKind.RoundedRect, outline.Kind);

@@ -222,7 +222,8 @@ public class Level : Component, ILevel, ILevelInitialize, ILevelCutsceneStarted
             DIContainer.AsSingle<IMakeCompleted>()!.MakeCompleted();
             _uiEvents!.RaiseLevelResults(new LevelResults(_gameplayCake!.GetCakeCompletion(), levelInfo.Price));
             // A status that refused the completion keeps nothing of it, not even the bonus coins.
-            if (GameManager.isCompleted) save.Commit();
+            // Written behind: the frame that wins does not wait for the disk.
+            if (GameManager.isCompleted) save.CommitBehind();
         }
         finally
         {

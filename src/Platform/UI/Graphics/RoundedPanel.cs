@@ -62,25 +62,7 @@ public sealed class RoundedPanel : Graphic
         }
 
         var bottom = ctx.Final(bottomColor);
-        // Thin horizontal bands, each the whole rounded shape clipped to its band in the band's colour:
-        // a smooth gradient that keeps the rounded corners (steps of a few pixels are invisible).
-        int bands = Math.Clamp((int)MathF.Round(r.Height / 4f), 2, 32);
-        float h = r.Height / bands;
-        for (int i = 0; i < bands; i++)
-        {
-            var band = new Rect(r.X, r.Y + i * h, r.Width, i == bands - 1 ? r.YMax - (r.Y + i * h) : h + 0.5f);
-            Clipped(ctx, band, r, radius, Color.Lerp(fill, bottom, (i + 0.5f) / bands));
-        }
+        if (fill.A > 0f || bottom.A > 0f) list.AddRoundedGradient(r, radius, fill, bottom);
         if (outline.A > 0f) list.AddRoundedRect(r, radius, Color.Clear, outline, outlineWidth);
-    }
-
-    private static void Clipped(in UiDrawContext ctx, Rect band, Rect body, float radius, Color color)
-    {
-        if (band.Height <= 0f || color.A <= 0f) return;
-        var clip = ctx.HasClip ? RectMath.Intersect(band, ctx.Clip) : band;
-        if (clip.Width <= 0f || clip.Height <= 0f) return;
-        ctx.List.PushClip(clip);
-        ctx.List.AddRoundedRect(body, radius, color);
-        ctx.List.PopClip();
     }
 }

@@ -22,30 +22,30 @@ public static class CharacterArt
     private static readonly float[] s_sides = [-1f, 1f];
 
     public static Sprite Shadow(string name) =>
-        PaintKit.Sprite(name + " shadow", 2.6f, 0.7f, k_Ppu, new Vector2(0.5f, 0.5f),
-            k => k.Soft(new Vector2(1.3f, 0.35f), 1.2f, 0.3f, new Color(0.35f, 0.2f, 0.22f, 0.35f)));
+        PaintKit.Once(("CharacterArt.Shadow", name), () => PaintKit.Sprite(name + " shadow", 2.6f, 0.7f, k_Ppu, new Vector2(0.5f, 0.5f),
+            k => k.Soft(new Vector2(1.3f, 0.35f), 1.2f, 0.3f, new Color(0.35f, 0.2f, 0.22f, 0.35f))));
 
     public static Sprite Leg(CharacterLook look) =>
-        PaintKit.Sprite(look.Name + " leg", k_LegWidth, k_LegHeight, k_Ppu, Pivot(k_LegWidth * 0.5f, k_HipInLeg, k_LegWidth, k_LegHeight), k =>
+        PaintKit.Once(("CharacterArt.Leg", look), () => PaintKit.Sprite(look.Name + " leg", k_LegWidth, k_LegHeight, k_Ppu, Pivot(k_LegWidth * 0.5f, k_HipInLeg, k_LegWidth, k_LegHeight), k =>
         {
             float cx = k_LegWidth * 0.5f;
             k.Box(cx - 0.15f, 0.02f, 0.3f, 1.24f, 0.13f, look.Legs, PaintKit.Darker(look.Legs, 0.15f), Outline(look.Legs));
             k.Box(cx - 0.23f, 1.16f, 0.46f, 0.3f, 0.15f, PaintKit.Lighter(look.Shoes, 0.15f), look.Shoes, Outline(look.Shoes));
             k.Ellipse(new Vector2(cx - 0.06f, 1.23f), 0.1f, 0.045f, PaintKit.Lighter(look.Shoes, 0.55f).WithAlpha(0.7f));
-        });
+        }));
 
     public static Sprite Arm(CharacterLook look) =>
-        PaintKit.Sprite(look.Name + " arm", k_ArmWidth, k_ArmHeight, k_Ppu, Pivot(k_ArmWidth * 0.5f, k_ShoulderInArm, k_ArmWidth, k_ArmHeight), k =>
+        PaintKit.Once(("CharacterArt.Arm", look), () => PaintKit.Sprite(look.Name + " arm", k_ArmWidth, k_ArmHeight, k_Ppu, Pivot(k_ArmWidth * 0.5f, k_ShoulderInArm, k_ArmWidth, k_ArmHeight), k =>
         {
             float cx = k_ArmWidth * 0.5f;
             var sleeve = look.Outfit == OutfitKind.Apron || look.Outfit == OutfitKind.Dress ? look.Top : look.Top;
             k.Circle(new Vector2(cx, 1.22f), 0.2f, look.Skin, Outline(look.Skin));
             k.Box(cx - 0.17f, 0.04f, 0.34f, 1.05f, 0.17f, PaintKit.Lighter(sleeve, 0.1f), PaintKit.Darker(sleeve, 0.12f), Outline(sleeve));
             k.Box(cx - 0.18f, 0.9f, 0.36f, 0.14f, 0.07f, look.Trim, Outline(look.Trim));
-        });
+        }));
 
     public static Sprite Body(CharacterLook look) =>
-        PaintKit.Sprite(look.Name + " body", k_BodyWidth, k_BodyHeight, k_Ppu, Pivot(k_BodyWidth * 0.5f, k_HipInBody, k_BodyWidth, k_BodyHeight), k =>
+        PaintKit.Once(("CharacterArt.Body", look), () => PaintKit.Sprite(look.Name + " body", k_BodyWidth, k_BodyHeight, k_Ppu, Pivot(k_BodyWidth * 0.5f, k_HipInBody, k_BodyWidth, k_BodyHeight), k =>
         {
             float cx = k_BodyWidth * 0.5f;
             float hem = look.Outfit switch { OutfitKind.Dress => 2.62f, OutfitKind.Apron => 2.55f, _ => 2.42f };
@@ -106,10 +106,10 @@ public static class CharacterArt
             // A collar at the neck.
             if (look.Outfit != OutfitKind.Chef)
                 k.Ellipse(new Vector2(cx, 0.26f), 0.38f, 0.16f, look.Outfit == OutfitKind.Stripes ? PaintKit.Darker(top, 0.1f) : look.Trim, Outline(look.Trim));
-        });
+        }));
 
     public static Sprite Head(CharacterLook look) =>
-        PaintKit.Sprite(look.Name + " head", k_HeadWidth, k_HeadHeight, k_Ppu, Pivot(k_HeadWidth * 0.5f, k_NeckInHead, k_HeadWidth, k_HeadHeight), k =>
+        PaintKit.Once(("CharacterArt.Head", look), () => PaintKit.Sprite(look.Name + " head", k_HeadWidth, k_HeadHeight, k_Ppu, Pivot(k_HeadWidth * 0.5f, k_NeckInHead, k_HeadWidth, k_HeadHeight), k =>
         {
             var c = new Vector2(k_HeadWidth * 0.5f, 2.08f);
             const float r = 0.9f;
@@ -187,7 +187,7 @@ public static class CharacterArt
             }
 
             Hat(k, look, c, r);
-        });
+        }));
 
     private static void Hat(PaintKit k, CharacterLook look, Vector2 c, float r)
     {

@@ -20,7 +20,7 @@ public static class DialogueCloudArt
     /// <summary>The bubble's centre seen from the tip of its tail (the sprite's pivot), Y up.</summary>
     public static Vector2 CentreFromTail => new(k_Margin + k_Width * 0.5f - s_tailTip.X, s_tailTip.Y - (k_Margin + k_Height * 0.5f));
 
-    public static Sprite Bubble() =>
+    public static Sprite Bubble() => PaintKit.Once("DialogueCloudArt.Bubble", () =>
         PaintKit.Sprite("dialogue cloud", k_Width + 2 * k_Margin, k_Height + 1.0f + 2 * k_Margin, k_Ppu,
             new Vector2(s_tailTip.X / (k_Width + 2 * k_Margin), 1f - s_tailTip.Y / (k_Height + 1.0f + 2 * k_Margin)), k =>
             {
@@ -35,13 +35,13 @@ public static class DialogueCloudArt
                     p => Color.Lerp(s_fill, s_fillBottom, (p.Y - y) / k_Height), s_edge, 0.07f);
                 k.Box(x + 0.7f, y + 0.28f, k_Width - 2.2f, 0.26f, 0.13f, Color.White.WithAlpha(0.85f));
                 k.Circle(new Vector2(x + k_Width - 1.2f, y + 0.41f), 0.13f, Color.White.WithAlpha(0.85f));
-            });
+            }));
 
     /// <summary>A small rounded triangle pointing right.</summary>
-    public static Sprite SkipArrow() =>
+    public static Sprite SkipArrow() => PaintKit.Once("DialogueCloudArt.SkipArrow", () =>
         PaintKit.Sprite("skip arrow", 0.6f, 0.6f, k_Ppu, new Vector2(0.5f, 0.5f), k =>
         {
             var pts = new Vector2[] { new(0.16f, 0.12f), new(0.5f, 0.3f), new(0.16f, 0.48f) };
             k.Shape(Vector2.Zero, new Vector2(0.6f), p => PixelPainter.PolygonSignedDistance(pts, p) - 0.05f, Color.FromHex("#F28BA8"), Color.FromHex("#C9607F"), 0.03f);
-        });
+        }));
 }

@@ -80,6 +80,15 @@ public readonly struct PaintKit(PixelPainter painter, float pixelsPerUnit)
     public static Color Darker(Color c, float k = 0.3f) => Color.Lerp(c, new Color(0.3f, 0.18f, 0.2f, c.A), k).WithAlpha(c.A);
     public static Color Lighter(Color c, float k = 0.3f) => Color.Lerp(c, Color.White, k).WithAlpha(c.A);
 
+    /// <summary>
+    /// The sprite made for <paramref name="key"/> (a value naming everything the picture depends on)
+    /// the first time it is asked for, the same one afterwards: every scene that shows it reuses the
+    /// pixels painted once, so a scene load does not paint it again.
+    /// </summary>
+    public static Sprite Once(object key, Func<Sprite> make) => s_made.GetOrAdd(key, _ => make());
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<object, Sprite> s_made = new();
+
     /// <summary>A sprite whose texture this kit paints on first use, <paramref name="width"/> x <paramref name="height"/> units.</summary>
     public static Sprite Sprite(string name, float width, float height, float ppu, Vector2 pivot, Action<PaintKit> paint)
     {

@@ -5,7 +5,7 @@ using Platform.Rendering;
 
 namespace Main.Level;
 
-/// <summary>The cosy bakery the customers walk into, painted by code in soft pastels.</summary>
+/// <summary>The cosy bakery the customers walk into, painted by code in soft pastels, each picture once per process.</summary>
 public static class BakeryArt
 {
     public const float k_Ppu = 64f;
@@ -29,7 +29,7 @@ public static class BakeryArt
 
     /// <summary>Striped wallpaper with a dado rail and a skirting board, <paramref name="w"/> x <paramref name="h"/> units.</summary>
     public static Sprite Wall(float w, float h, float floorFromTop) =>
-        PaintKit.Sprite("bakery wall", w, h, 32f, new Vector2(0.5f, 0.5f), k =>
+        PaintKit.Once(("BakeryArt.Wall", w, h, floorFromTop), () => PaintKit.Sprite("bakery wall", w, h, 32f, new Vector2(0.5f, 0.5f), k =>
         {
             k.Box(0f, 0f, w, h, 0f, WallTop, WallBottom, default);
             for (float x = 0.3f; x < w; x += 1.1f)
@@ -43,11 +43,11 @@ public static class BakeryArt
                 k.Box(x, rail + 0.35f, 0.7f, floorFromTop - rail - 0.75f, 0.12f, Color.White.WithAlpha(0.25f));
             k.Box(0f, rail - 0.12f, w, 0.3f, 0.1f, Cream, Color.FromHex("#EBD9C6"), default);
             k.Box(0f, floorFromTop - 0.35f, w, 0.4f, 0f, Color.FromHex("#F3E2CF"), Color.FromHex("#DFC6AE"), default);
-        });
+        }));
 
     /// <summary>Checked tiles in a gentle perspective, rows growing towards the viewer.</summary>
     public static Sprite Floor(float w, float h) =>
-        PaintKit.Sprite("bakery floor", w, h, 32f, new Vector2(0.5f, 1f), k =>
+        PaintKit.Once(("BakeryArt.Floor", w, h), () => PaintKit.Sprite("bakery floor", w, h, 32f, new Vector2(0.5f, 1f), k =>
         {
             var light = Color.FromHex("#FFF4EA");
             var dark = Color.FromHex("#F6D9D2");
@@ -69,11 +69,11 @@ public static class BakeryArt
                 r++;
             }
             k.Box(0f, 0f, w, 0.25f, 0f, new Color(0.5f, 0.3f, 0.3f, 0.12f));
-        });
+        }));
 
     /// <summary>A wooden shelf with cakes, jars and cupcakes on it.</summary>
     public static Sprite Shelf(float w) =>
-        PaintKit.Sprite("bakery shelf", w, 2.4f, k_Ppu, new Vector2(0.5f, 0.1f), k =>
+        PaintKit.Once(("BakeryArt.Shelf", w), () => PaintKit.Sprite("bakery shelf", w, 2.4f, k_Ppu, new Vector2(0.5f, 0.1f), k =>
         {
             float top = 1.9f;
             // Goods standing on the board.
@@ -86,11 +86,11 @@ public static class BakeryArt
             k.Box(0.1f, top + 0.2f, w - 0.2f, 0.1f, 0.05f, new Color(0.4f, 0.22f, 0.2f, 0.2f));
             k.Box(0.5f, top + 0.26f, 0.22f, 0.2f, 0.06f, WoodDark);
             k.Box(w - 0.72f, top + 0.26f, 0.22f, 0.2f, 0.06f, WoodDark);
-        });
+        }));
 
     /// <summary>Pastel bunting across the top of the shop.</summary>
     public static Sprite Bunting(float w) =>
-        PaintKit.Sprite("bakery bunting", w, 1.6f, k_Ppu, new Vector2(0.5f, 1f), k =>
+        PaintKit.Once(("BakeryArt.Bunting", w), () => PaintKit.Sprite("bakery bunting", w, 1.6f, k_Ppu, new Vector2(0.5f, 1f), k =>
         {
             Color[] flags = [Pink, Lemon, Mint, Blueberry, Grape, Color.FromHex("#FFAE73")];
             int n = (int)(w / 0.95f);
@@ -107,11 +107,11 @@ public static class BakeryArt
                 float xa = i * w / 60f, xb = (i + 1) * w / 60f;
                 k.Line(new Vector2(xa, sag(xa)), new Vector2(xb, sag(xb)), 0.06f, Color.FromHex("#C99A8A"));
             }
-        });
+        }));
 
     /// <summary>A round sign with a cupcake, hanging on two cords.</summary>
     public static Sprite Sign() =>
-        PaintKit.Sprite("bakery sign", 3.2f, 3.6f, k_Ppu, new Vector2(0.5f, 1f), k =>
+        PaintKit.Once("BakeryArt.Sign", () => PaintKit.Sprite("bakery sign", 3.2f, 3.6f, k_Ppu, new Vector2(0.5f, 1f), k =>
         {
             var c = new Vector2(1.6f, 2.15f);
             k.Line(new Vector2(0.9f, 0f), c + new Vector2(-0.8f, -0.9f), 0.06f, Color.FromHex("#C99A8A"));
@@ -120,11 +120,11 @@ public static class BakeryArt
             k.Circle(c, 1.3f, Cream, Line(Wood));
             k.Shape(c - new Vector2(1.3f), c + new Vector2(1.3f), p => MathF.Abs(Vector2.Distance(p, c) - 1.12f) - 0.04f, Pink.WithAlpha(0.8f));
             Cupcake(k, c + new Vector2(0f, 0.55f), Pink, 1.4f);
-        });
+        }));
 
     /// <summary>The counter's front edge with pastries under glass: it stands in front of the customer.</summary>
     public static Sprite Counter(float w, float h) =>
-        PaintKit.Sprite("bakery counter", w, h, k_Ppu, new Vector2(0.5f, 0f), k =>
+        PaintKit.Once(("BakeryArt.Counter", w, h), () => PaintKit.Sprite("bakery counter", w, h, k_Ppu, new Vector2(0.5f, 0f), k =>
         {
             float top = 0.35f;
             k.Box(0f, top + 0.5f, w, h - top, 0f, Color.FromHex("#F7C9D3"), Color.FromHex("#EDAFC0"), default);
@@ -142,11 +142,11 @@ public static class BakeryArt
             k.Box(0.4f, top + 0.68f, w * 0.35f, 0.12f, 0.06f, Color.White.WithAlpha(0.7f));
             k.Box(0f, top + 0.3f, w, 0.38f, 0.16f, Cream, Color.FromHex("#EFDCC8"), Line(Cream));
             k.Box(0f, top + 1.6f, w, 0.24f, 0.1f, Wood, WoodDark, Line(Wood));
-        });
+        }));
 
     /// <summary>A potted plant at the shop's edge.</summary>
     public static Sprite Plant() =>
-        PaintKit.Sprite("bakery plant", 2.6f, 4.2f, k_Ppu, new Vector2(0.5f, 0f), k =>
+        PaintKit.Once("BakeryArt.Plant", () => PaintKit.Sprite("bakery plant", 2.6f, 4.2f, k_Ppu, new Vector2(0.5f, 0f), k =>
         {
             var leaf = Color.FromHex("#8FD1A8");
             var leafDark = Color.FromHex("#5FAF84");
@@ -169,7 +169,7 @@ public static class BakeryArt
             k.Shape(new Vector2(0.4f, 2.6f), new Vector2(2.2f, 4.2f), p => PixelPainter.PolygonSignedDistance(pot, p) - 0.05f,
                 p => Color.Lerp(Color.FromHex("#F4B59A"), Color.FromHex("#E3927A"), (p.Y - 2.75f) / 1.4f), Line(Color.FromHex("#E3927A")));
             k.Box(0.4f, 2.65f, 1.8f, 0.36f, 0.14f, Color.FromHex("#F7C6AE"), Line(Color.FromHex("#E3927A")));
-        });
+        }));
 
     /// <summary>
     /// The darkening: it fades the bakery out into the play backdrop's own colours, so a level that
@@ -178,7 +178,8 @@ public static class BakeryArt
     public static Sprite Darkening()
     {
         var theme = BoardThemes.Selected();
-        return PaintKit.Sprite("cutscene darkening", 1f, 4f, 16f, new Vector2(0.5f, 0.5f), k => k.Box(0f, 0f, 1f, 4f, 0f, theme.Backdrop, theme.BackdropBottom, default));
+        return PaintKit.Once(("BakeryArt.Darkening", theme.Backdrop, theme.BackdropBottom), () =>
+            PaintKit.Sprite("cutscene darkening", 1f, 4f, 16f, new Vector2(0.5f, 0.5f), k => k.Box(0f, 0f, 1f, 4f, 0f, theme.Backdrop, theme.BackdropBottom, default)));
     }
 
     private static void Cupcake(PaintKit k, Vector2 bottom, Color frosting, float s = 1f)

@@ -1,0 +1,129 @@
+using Platform.Rendering;
+using Texture2D = Platform.Rendering.Texture2D;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Makes the pixels of pictures asked for ahead (<see cref="Texture2D.PaintAhead"/>) on one
+/// background thread below normal priority, oldest request first, so the game's frames keep
+/// their cores. What is made waits, within a bound, until the render thread takes it. Nothing is
+/// painted before <see cref="Start"/>: until the first frame is on screen the launch has the cores.
+/// </summary>
+internal sealed class AheadPainter : IDisposable
+{
+    /// <summary>Made pixels kept for textures not drawn yet; beyond it the oldest are dropped (and made again when drawn).</summary>
+    public const long MaxKeptBytes = 32L * 1024 * 1024;
+
+    private readonly object _gate = new();
+    private readonly LinkedList<Texture2D> _queue = new();
+    private readonly Dictionary<int, (int Version, TexturePixels? Pixels)> _made = new();
+    private readonly Queue<int> _madeOrder = new();
+    private readonly Thread _thread;
+    private Texture2D? _painting;
+    private long _keptBytes;
+    private bool _stopped;
+    private volatile bool _started;
+
+    public AheadPainter()
+    {
+        _thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
+        _thread.Start();
+        Texture2D.PaintAheadRequested += Request;
+    }
+
+    /// <summary>Lets the worker paint what was asked for so far and from now on.</summary>
+    public void Start()
+    {
+        if (_started) return;
+        lock (_gate)
+        {
+            _started = true;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Queues the texture unless its pixels are made or on the way.</summary>
+    public void Request(Texture2D texture)
+    {
+        if (!TexturePixels.CanMake(texture)) return;
+        lock (_gate)
+        {
+            if (_stopped || _painting == texture || _queue.Contains(texture)) return;
+            if (_made.TryGetValue(texture.Id, out var made) && made.Version == texture.Version) return;
+            _queue.AddLast(texture);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
+    /// The pixels made ahead for the texture's current version; waits when they are being made
+    /// right now. False when nobody started on them (they are taken off the queue: the caller makes them).
+    /// </summary>
+    public bool TryTake(Texture2D texture, out TexturePixels? pixels)
+    {
+        lock (_gate)
+        {
+            _queue.Remove(texture);
+            while (_painting == texture) Monitor.Wait(_gate);
+            if (_made.Remove(texture.Id, out var made) && made.Version == texture.Version)
+            {
+                _keptBytes -= made.Pixels?.Data.Length ?? 0;
+                if (_made.Count == 0) _madeOrder.Clear();
+                pixels = made.Pixels;
+                return true;
+            }
+        }
+        pixels = null;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        Texture2D.PaintAheadRequested -= Request;
+        lock (_gate)
+        {
+            _stopped = true;
+            _queue.Clear();
+            Monitor.PulseAll(_gate);
+        }
+        _thread.Join();
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            Texture2D texture;
+            int version;
+            lock (_gate)
+            {
+                while (!_stopped && (!_started || _queue.Count == 0)) Monitor.Wait(_gate);
+                if (_stopped) return;
+                texture = _queue.First!.Value;
+                _queue.RemoveFirst();
+                _painting = texture;
+                version = texture.Version;
+            }
+            TexturePixels? pixels;
+            // A failure is reported by the render thread, which makes the picture again.
+            try { pixels = TexturePixels.Make(texture); }
+            catch (Exception) { pixels = null; }
+            lock (_gate)
+            {
+                _painting = null;
+                Keep(texture.Id, version, pixels);
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    private void Keep(int id, int version, TexturePixels? pixels)
+    {
+        if (_made.Remove(id, out var old)) _keptBytes -= old.Pixels?.Data.Length ?? 0;
+        _made[id] = (version, pixels);
+        _madeOrder.Enqueue(id);
+        _keptBytes += pixels?.Data.Length ?? 0;
+        while (_keptBytes > MaxKeptBytes && _madeOrder.TryDequeue(out int oldest))
+            if (oldest != id && _made.Remove(oldest, out var dropped)) _keptBytes -= dropped.Pixels?.Data.Length ?? 0;
+    }
+}

@@ -1,0 +1,74 @@
+using Platform.Rendering;
+
+namespace Platform.Raylib.Tests.Rendering;
+
+public class AheadPainterTests
+{
+    [Fact]
+    public void A_picture_being_painted_is_waited_for_and_one_not_started_is_left_to_the_caller()
+    {
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var slow = new Texture2D("slow", 8, 8)
+        {
+            Painter = () =>
+            {
+                entered.Set();
+                release.Wait();
+                return PixelPainter.Paint(8, 8, p => p.Clear(Color.White));
+            },
+        };
+        var queued = new Texture2D("queued", 8, 8) { Painter = () => PixelPainter.Paint(8, 8, p => p.Clear(Color.White)) };
+        using var painter = new AheadPainter();
+        painter.Start();
+
+        painter.Request(slow);
+        painter.Request(queued);
+        entered.Wait();
+        // The worker is busy with the first: the second comes off the queue for the render thread.
+        Assert.False(painter.TryTake(queued, out _));
+        release.Set();
+        Assert.True(painter.TryTake(slow, out var pixels));
+        Assert.Equal(TexturePixels.Make(slow).Data, pixels!.Data);
+        // Taken once: a second take finds nothing.
+        Assert.False(painter.TryTake(slow, out _));
+    }
+
+    [Fact]
+    public void Pixels_made_for_an_older_version_are_not_handed_out()
+    {
+        using var painter = new AheadPainter();
+        painter.Start();
+        using var done = new ManualResetEventSlim();
+        var texture = new Texture2D("changing", 4, 4)
+        {
+            Painter = () =>
+            {
+                done.Set();
+                return PixelPainter.Paint(4, 4, p => p.Clear(Color.White));
+            },
+        };
+        painter.Request(texture);
+        done.Wait();
+        texture.Invalidate();
+        Assert.False(painter.TryTake(texture, out _));
+    }
+
+    [Fact]
+    public void Nothing_is_painted_before_the_start_and_what_was_asked_for_meanwhile_is_left_to_the_caller()
+    {
+        int painted = 0;
+        var texture = new Texture2D("early", 4, 4)
+        {
+            Painter = () =>
+            {
+                Interlocked.Increment(ref painted);
+                return PixelPainter.Paint(4, 4, p => p.Clear(Color.White));
+            },
+        };
+        using var painter = new AheadPainter();
+        painter.Request(texture);
+        Assert.False(painter.TryTake(texture, out _));
+        Assert.Equal(0, Volatile.Read(ref painted));
+    }
+}
