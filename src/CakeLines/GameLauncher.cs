@@ -31,6 +31,8 @@ public static class GameLauncher
         {
             backend = options.Headless ? AudioCapture.Headless(capture) : window = WindowBackend.CreateForGame(options, dataPath, capture);
             if (options.Autoplay is not null) backend = Autoplay.AutoplayRun.Wrap(backend);
+            // The bot's input never reaches the window, which would take its waits for idling.
+            if (window is not null) window.SlowsWhenIdle = options.Autoplay is null;
         }
         catch (Exception e) when (!options.Headless)
         {

@@ -21,6 +21,8 @@ public sealed class RaylibBackend : IPlatformBackend
 {
     public const string Title = "CakeLines";
     public const double MaxFrameSeconds = 0.25;
+    /// <summary>Frames per second while nothing moves, sounds or is touched; the first input ends the wait at once.</summary>
+    public const int IdleFrameRate = 10;
 
     private readonly RaylibInput _input = new();
     private readonly FontCache _fonts;
@@ -37,6 +39,10 @@ public sealed class RaylibBackend : IPlatformBackend
     private DrawList? _lastFrame;
     private DrawList? _heldFrame;
     private bool _disposed;
+    private readonly FrameCompare _frameCompare = new();
+    private readonly IdleWatch _idle = new();
+    private bool _heardInput;
+    private long _lastFrameStart;
 
     /// <summary>Opens the window now.</summary>
     public RaylibBackend(int width = 540, int height = 960) : this(width, height, open: true, capture: null) { }
@@ -63,6 +69,9 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Fullscreen keys and the kept placement; set before the window opens.</summary>
     public DesktopWindow? Desktop { get; set; }
 
+    /// <summary>Whether frames slow to <see cref="IdleFrameRate"/> while the game is idle; off for scripted input the window cannot hear.</summary>
+    public bool SlowsWhenIdle { get; set; }
+
     /// <summary>The SVG the window's icon is drawn from; set before the window opens.</summary>
     public string? IconPath { get; set; }
 
@@ -73,6 +82,7 @@ public sealed class RaylibBackend : IPlatformBackend
         try
         {
             if (DisplayProbe.WhyNoDisplay() is { } why) throw new InvalidOperationException(why);
+            SoftwareGlThreads.Apply();
             RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
             RL.InitWindow(_width, _height, Title);
             if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -128,15 +138,21 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         _audio ??= OpenAudio();
         if (!_live) return 0.0;
-        double dt = RL.GetFrameTime();
+        // Measured here rather than taken from raylib, whose figure is a frame late: the frame
+        // that wakes from an idle wait gets the wait, not the frame after it.
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        double dt = _lastFrameStart == 0 ? RL.GetFrameTime() : System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalSeconds;
+        _lastFrameStart = now;
         return double.IsFinite(dt) ? Math.Clamp(dt, 0.0, MaxFrameSeconds) : 0.0;
     }
 
     public void PollEvents(List<InputEvent> into)
     {
         if (!_live) return;
+        int before = into.Count;
         _input.Poll(into);
         Desktop?.Poll(into);
+        _heardInput = into.Count > before;
     }
 
     public void Present(DrawList frame)
@@ -154,6 +170,7 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.EndDrawing();
         // Painting ahead waits for the first frame on screen, so the launch keeps every core.
         _renderer.Textures.StartPaintingAhead();
+        if (SlowsWhenIdle) WaitWhileIdle(frame);
     }
 
     public void SetTargetFrameRate(int fps)
@@ -202,6 +219,18 @@ public sealed class RaylibBackend : IPlatformBackend
         _open = false;
         _live = false;
         _openAttempted.Dispose();
+    }
+
+    // raylib has paced the frame to the full rate already; an idle frame waits the rest of the
+    // slower one, unless the window hears something first.
+    private void WaitWhileIdle(DrawList frame)
+    {
+        bool changed = !_frameCompare.SameAsLast(frame);
+        _idle.Observe(_heardInput, changed, _audio?.IsSounding ?? false);
+        _heardInput = false;
+        if (!_idle.IsIdle || !EventWait.IsAvailable) return;
+        double fullRate = _frameRate is > 0 and var fps ? 1.0 / fps : 0.0;
+        EventWait.Wait(1.0 / IdleFrameRate - fullRate);
     }
 
     private MixedAudioOutput OpenAudio()

@@ -35,6 +35,9 @@ public sealed class MixedAudioOutput : IAudioOutput, IDisposable
 
     public bool IsAvailable => _sinks.Count > 0;
 
+    /// <summary>Some voice is still playing.</summary>
+    public bool IsSounding => _mixer.VoiceCount > 0;
+
     public void Play(AudioVoice voice)
     {
         if (IsAvailable) _mixer.Play(voice);
