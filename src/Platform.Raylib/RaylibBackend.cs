@@ -82,7 +82,6 @@ public sealed class RaylibBackend : IPlatformBackend
         try
         {
             if (DisplayProbe.WhyNoDisplay() is { } why) throw new InvalidOperationException(why);
-            SoftwareGlThreads.Apply();
             RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
             RL.InitWindow(_width, _height, Title);
             if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
