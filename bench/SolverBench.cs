@@ -43,6 +43,37 @@ public static class SolverBench
         Bucket(solver, "random placements 7 x 7, 6 flavours, some holes", RandomPlacements.Generate(200, 7, 6, seed: 77));
         foreach (int size in new[] { 9, 11, 13, 15 })
             Bucket(solver, $"full numberlink-style {size} x {size}, {size} flavours", RandomBoards.Generate(20, size, size, seed: size));
+        HardBuckets(solver);
+    }
+
+    /// <summary>The bench project's source folder, beside the content folder.</summary>
+    public static string BenchFolder() => Path.Combine(Path.GetDirectoryName(ContentLocator.Find())!, "bench");
+
+    /// <summary>Only the full boards, random and one-filling: the ones that test the search.</summary>
+    public static void RunHard()
+    {
+        var solver = new LevelSolver();
+        foreach (int size in new[] { 13, 15 })
+            Bucket(solver, $"full numberlink-style {size} x {size}, {size} flavours", RandomBoards.Generate(20, size, size, seed: size));
+        HardBuckets(solver);
+    }
+
+    /// <summary>The one-filling boards with few long lines, from the fixtures (see <see cref="HardBoards"/>).</summary>
+    private static void HardBuckets(LevelSolver solver)
+    {
+        var folder = Path.Combine(BenchFolder(), HardBoards.k_Folder);
+        if (!Directory.Exists(folder))
+        {
+            Console.WriteLine($"no hard boards in {folder}; make them with: solver-fixtures");
+            return;
+        }
+        foreach (var file in Directory.GetFiles(folder, "*.txt").Order(StringComparer.Ordinal))
+        {
+            var boards = HardBoards.Load(file);
+            if (boards.Count == 0) continue;
+            int lines = boards.Min(b => b.ConnectorCount), most = boards.Max(b => b.ConnectorCount);
+            Bucket(solver, $"one-filling {Path.GetFileNameWithoutExtension(file)}, {lines} to {most} long lines", boards);
+        }
     }
 
     private static void Bucket(LevelSolver solver, string name, List<BoardDefinition> boards)
