@@ -16,7 +16,7 @@ public static class HardBoards
     /// <summary>(side, lines to start from, most lines allowed) for each fixture file.</summary>
     public static readonly (int Side, int Start, int Max)[] s_Sizes =
     [
-        (10, 4, 7), (11, 5, 8), (12, 5, 9), (13, 6, 10), (14, 6, 11), (15, 7, 12),
+        (10, 4, 7), (11, 5, 8), (12, 5, 9), (13, 6, 13), (14, 7, 14), (15, 8, 15),
     ];
 
     /// <summary>Makes <paramref name="count"/> boards of each size into the fixture folder.</summary>
@@ -29,7 +29,7 @@ public static class HardBoards
             if (side < fromSide) continue;
             var random = new Random(side * 1000 + max);
             var boards = new List<string[]>();
-            for (int tries = 0; boards.Count < count && tries < count * 20; tries++)
+            for (int tries = 0; boards.Count < count && tries < count * 40; tries++)
             {
                 if (Make(solver, random, side, start, max) is not { } rows) continue;
                 boards.Add(rows);
@@ -41,7 +41,7 @@ public static class HardBoards
 
     /// <summary>The boards of one fixture file, blank-line separated.</summary>
     public static List<BoardDefinition> Load(string file) =>
-        File.ReadAllText(file).Split("\n\n", StringSplitOptions.RemoveEmptyEntries)
+        File.ReadAllText(file).Split("\n\n", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(block => BoardDefinition.FromRows(block.Split('\n', StringSplitOptions.RemoveEmptyEntries)))
             .ToList();
 
@@ -58,7 +58,9 @@ public static class HardBoards
         while (pieces.Count <= max)
         {
             var rows = Rows(pieces, side);
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             var full = solver.CountFullBoardSolutions(BoardDefinition.FromRows(rows));
+            if (Environment.GetEnvironmentVariable("HARD_TRACE") is not null) Console.Error.WriteLine($"  {pieces.Count} lines: {full.Count} found, gave up {full.GaveUp}, {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms");
             if (full.GaveUp || full.Count == 0) return null;
             if (full.Count == 1) return rows;
             var other = full.Solutions.First(s => !Same(s, pieces));

@@ -19,7 +19,12 @@ internal sealed class BoardEncoding
     private readonly List<int> _edgeA = new(), _edgeB = new(), _edgeVar = new();
     private readonly int[] _edgeBetween; // cell * 4 + side: edge index, or -1
 
-    public BoardEncoding(BoardGraph g, bool fillBoard)
+    /// <param name="noFilledSquares">
+    /// No square of four tiles all on one line. A puzzle made to be filled in one way never has
+    /// one (the line could turn the other way round it), so this narrows the search a lot there;
+    /// it can shut out the only solutions of other boards, so a search with it needs a fallback.
+    /// </param>
+    public BoardEncoding(BoardGraph g, bool fillBoard, bool noFilledSquares = false)
     {
         _g = g;
         _lines = g.Connectors.Length;
@@ -34,7 +39,8 @@ internal sealed class BoardEncoding
 
         MakeColours();
         MakeEdges();
-        Consistent = AddTileRules() && AddEdgeRules() && AddLineRules() && AddCompletionRules() && AddSquareRules();
+        Consistent = AddTileRules() && AddEdgeRules() && AddLineRules() && AddCompletionRules() && AddSquareRules()
+            && (!noFilledSquares || AddFilledSquareRules());
     }
 
     public SatSolver Sat { get; }
@@ -88,38 +94,54 @@ internal sealed class BoardEncoding
         return (paths, targetOf);
     }
 
-    /// <summary>Refuses every loop of the last model; false when it had none.</summary>
+    /// <summary>
+    /// Refuses every loop of the last model; false when it had none. A line reaching a loop's
+    /// tiles must cross into them, so one of the edges leaving them must be used: that shuts
+    /// out every closed-off loop through the same tiles at once. Without the filling rule those
+    /// tiles may stay empty, so only the loop's own edges are refused.
+    /// </summary>
     public bool BlockLoops(List<int>[] paths)
     {
         var onLine = new bool[_g.CellCount];
         foreach (var path in paths)
             foreach (int c in path) onLine[c] = true;
         bool any = false;
+        var inLoop = new bool[_g.CellCount];
         for (int start = 0; start < _g.CellCount; start++)
         {
             if (onLine[start] || !_g.IsFree[start] || !HasTrueEdge(start)) continue;
-            var loop = new List<int>();
+            var cells = new List<int>();
             int previous = -1, cell = start;
             do
             {
                 onLine[cell] = true;
-                int step = -1;
+                inLoop[cell] = true;
+                cells.Add(cell);
+                int next = -1;
                 foreach (int e in _edgesAt[cell])
                 {
                     if (!Sat.IsTrue(_edgeVar[e])) continue;
                     int other = _edgeA[e] == cell ? _edgeB[e] : _edgeA[e];
                     if (other != previous)
                     {
-                        step = e;
-                        previous = cell;
-                        cell = other;
+                        next = other;
                         break;
                     }
                 }
-                if (step < 0) break;
-                loop.Add(SatSolver.Neg(_edgeVar[step]));
+                if (next < 0) break;
+                previous = cell;
+                cell = next;
             } while (cell != start);
-            Sat.AddClause(loop.ToArray());
+            var clause = new List<int>();
+            foreach (int c in cells)
+                foreach (int e in _edgesAt[c])
+                {
+                    bool inside = inLoop[_edgeA[e]] && inLoop[_edgeB[e]];
+                    if (FillBoard && !inside) clause.Add(SatSolver.Pos(_edgeVar[e]));
+                    else if (!FillBoard && inside && Sat.IsTrue(_edgeVar[e])) clause.Add(SatSolver.Neg(_edgeVar[e]));
+                }
+            foreach (int c in cells) inLoop[c] = false;
+            Sat.AddClause(clause.ToArray());
             any = true;
         }
         return any;
@@ -316,6 +338,24 @@ internal sealed class BoardEncoding
             int e1 = EdgeBetween(a, right), e2 = EdgeBetween(right, corner), e3 = EdgeBetween(corner, down), e4 = EdgeBetween(down, a);
             if (e1 < 0 || e2 < 0 || e3 < 0 || e4 < 0) continue;
             if (!Sat.AddClause(SatSolver.Neg(_edgeVar[e1]), SatSolver.Neg(_edgeVar[e2]), SatSolver.Neg(_edgeVar[e3]), SatSolver.Neg(_edgeVar[e4]))) return false;
+        }
+        return true;
+    }
+
+    private bool AddFilledSquareRules()
+    {
+        for (int a = 0; a < _g.CellCount; a++)
+        {
+            int right = _g.Neighbours[a * 4 + 1], down = _g.Neighbours[a * 4 + 2];
+            if (right < 0 || down < 0) continue;
+            int corner = _g.Neighbours[right * 4 + 2];
+            if (corner < 0) continue;
+            for (int k = 0; k < _lines; k++)
+            {
+                int x1 = Colour(a, k), x2 = Colour(right, k), x3 = Colour(down, k), x4 = Colour(corner, k);
+                if (x1 < 0 || x2 < 0 || x3 < 0 || x4 < 0) continue;
+                if (!Sat.AddClause(SatSolver.Neg(x1), SatSolver.Neg(x2), SatSolver.Neg(x3), SatSolver.Neg(x4))) return false;
+            }
         }
         return true;
     }
