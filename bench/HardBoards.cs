@@ -58,9 +58,7 @@ public static class HardBoards
         while (pieces.Count <= max)
         {
             var rows = Rows(pieces, side);
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             var full = solver.CountFullBoardSolutions(BoardDefinition.FromRows(rows));
-            if (Environment.GetEnvironmentVariable("HARD_TRACE") is not null) Console.Error.WriteLine($"  {pieces.Count} lines: {full.Count} found, gave up {full.GaveUp}, {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms");
             if (full.GaveUp || full.Count == 0) return null;
             if (full.Count == 1) return rows;
             var other = full.Solutions.First(s => !Same(s, pieces));

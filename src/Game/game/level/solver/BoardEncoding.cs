@@ -19,12 +19,7 @@ internal sealed class BoardEncoding
     private readonly List<int> _edgeA = new(), _edgeB = new(), _edgeVar = new();
     private readonly int[] _edgeBetween; // cell * 4 + side: edge index, or -1
 
-    /// <param name="noFilledSquares">
-    /// No square of four tiles all on one line. A puzzle made to be filled in one way never has
-    /// one (the line could turn the other way round it), so this narrows the search a lot there;
-    /// it can shut out the only solutions of other boards, so a search with it needs a fallback.
-    /// </param>
-    public BoardEncoding(BoardGraph g, bool fillBoard, bool noFilledSquares = false)
+    public BoardEncoding(BoardGraph g, bool fillBoard)
     {
         _g = g;
         _lines = g.Connectors.Length;
@@ -39,8 +34,7 @@ internal sealed class BoardEncoding
 
         MakeColours();
         MakeEdges();
-        Consistent = AddTileRules() && AddEdgeRules() && AddLineRules() && AddCompletionRules() && AddSquareRules()
-            && (!noFilledSquares || AddFilledSquareRules());
+        Consistent = AddTileRules() && AddEdgeRules() && AddLineRules() && AddCompletionRules() && AddSquareRules();
     }
 
     public SatSolver Sat { get; }
@@ -338,24 +332,6 @@ internal sealed class BoardEncoding
             int e1 = EdgeBetween(a, right), e2 = EdgeBetween(right, corner), e3 = EdgeBetween(corner, down), e4 = EdgeBetween(down, a);
             if (e1 < 0 || e2 < 0 || e3 < 0 || e4 < 0) continue;
             if (!Sat.AddClause(SatSolver.Neg(_edgeVar[e1]), SatSolver.Neg(_edgeVar[e2]), SatSolver.Neg(_edgeVar[e3]), SatSolver.Neg(_edgeVar[e4]))) return false;
-        }
-        return true;
-    }
-
-    private bool AddFilledSquareRules()
-    {
-        for (int a = 0; a < _g.CellCount; a++)
-        {
-            int right = _g.Neighbours[a * 4 + 1], down = _g.Neighbours[a * 4 + 2];
-            if (right < 0 || down < 0) continue;
-            int corner = _g.Neighbours[right * 4 + 2];
-            if (corner < 0) continue;
-            for (int k = 0; k < _lines; k++)
-            {
-                int x1 = Colour(a, k), x2 = Colour(right, k), x3 = Colour(down, k), x4 = Colour(corner, k);
-                if (x1 < 0 || x2 < 0 || x3 < 0 || x4 < 0) continue;
-                if (!Sat.AddClause(SatSolver.Neg(x1), SatSolver.Neg(x2), SatSolver.Neg(x3), SatSolver.Neg(x4))) return false;
-            }
         }
         return true;
     }

@@ -45,20 +45,13 @@ public sealed partial class LevelSolver
         if (SolverPrechecks.Find(g) is { } reason)
             return new SolverResult { Outcome = SolverOutcome.Unsolvable, Reason = reason };
 
-        // Boards made to be filled are found far faster with the filling rule's extra pull, and
-        // faster still without squares of one line, which such puzzles never have; a filled
-        // solution (loops dropped) is a solution too. Each of those gets a share of the budget,
-        // then the search without either rule decides.
+        // Boards made to be filled are found far faster with the filling rule's extra pull; a
+        // filled solution (loops dropped) is a solution too. Otherwise, or past a share of the
+        // budget, the search without that rule decides.
         long deadline = Deadline();
-        (List<int>[] Paths, int[] TargetOf)? found = null;
-        long steps = 0;
-        foreach (bool squares in new[] { true, false })
-        {
-            var filled = new BoardEncoding(g, fillBoard: true, noFilledSquares: squares);
-            if (Keep(g, filled, kept)) found = Search(g, filled, deadline, StepLimit / k_FilledShare, needLoopFree: false, out _);
-            steps += filled.Sat.Steps;
-            if (found is not null) break;
-        }
+        var filled = new BoardEncoding(g, fillBoard: true);
+        var found = Keep(g, filled, kept) ? Search(g, filled, deadline, StepLimit / k_FilledShare, needLoopFree: false, out _) : null;
+        long steps = filled.Sat.Steps;
         if (found is null)
         {
             var encoding = new BoardEncoding(g, fillBoard: false);
