@@ -72,7 +72,8 @@ public static class SolverBench
             var boards = HardBoards.Load(file);
             if (boards.Count == 0) continue;
             int lines = boards.Min(b => b.ConnectorCount), most = boards.Max(b => b.ConnectorCount);
-            Bucket(solver, $"one-filling {Path.GetFileNameWithoutExtension(file)}, {lines} to {most} long lines", boards);
+            int unique = boards.Count(b => solver.CountFullBoardSolutions(b).IsUnique);
+            Bucket(solver, $"one-filling {Path.GetFileNameWithoutExtension(file)} ({unique} checked unique now), {lines} to {most} long lines", boards);
         }
     }
 

@@ -92,14 +92,15 @@ internal sealed class BoardEncoding
     /// Refuses every loop of the last model; false when it had none. A line reaching a loop's
     /// tiles must cross into them, so one of the edges leaving them must be used: that shuts
     /// out every closed-off loop through the same tiles at once. Without the filling rule those
-    /// tiles may stay empty, so only the loop's own edges are refused.
+    /// tiles may stay empty, so only the loop's own edges are refused. All loops are read before
+    /// any clause is added, since adding one backs out of the model.
     /// </summary>
     public bool BlockLoops(List<int>[] paths)
     {
         var onLine = new bool[_g.CellCount];
         foreach (var path in paths)
             foreach (int c in path) onLine[c] = true;
-        bool any = false;
+        var clauses = new List<int[]>();
         var inLoop = new bool[_g.CellCount];
         for (int start = 0; start < _g.CellCount; start++)
         {
@@ -135,10 +136,10 @@ internal sealed class BoardEncoding
                     else if (!FillBoard && inside && Sat.IsTrue(_edgeVar[e])) clause.Add(SatSolver.Neg(_edgeVar[e]));
                 }
             foreach (int c in cells) inLoop[c] = false;
-            Sat.AddClause(clause.ToArray());
-            any = true;
+            clauses.Add(clause.ToArray());
         }
-        return any;
+        foreach (var clause in clauses) Sat.AddClause(clause);
+        return clauses.Count > 0;
     }
 
     /// <summary>Refuses the last model's choice of exits (used should the completion rules disagree).</summary>
