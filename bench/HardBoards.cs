@@ -16,7 +16,7 @@ public static class HardBoards
     /// <summary>(side, lines to start from, most lines allowed) for each fixture file.</summary>
     public static readonly (int Side, int Start, int Max)[] s_Sizes =
     [
-        (10, 4, 7), (11, 5, 8), (12, 5, 9), (13, 6, 13), (14, 7, 14), (15, 8, 15),
+        (10, 4, 10), (11, 5, 11), (12, 5, 12), (13, 6, 13), (14, 7, 14), (15, 8, 15),
     ];
 
     /// <summary>Makes <paramref name="count"/> boards of each size into the fixture folder.</summary>
@@ -50,7 +50,7 @@ public static class HardBoards
         var path = RandomBoards.WindingPath(random, side, side);
         // Even cuts to start with; uneven ones come from the splitting.
         var cuts = new List<int> { 0 };
-        for (int i = 1; i < start; i++) cuts.Add(i * path.Count / start + random.Next(-side, side + 1));
+        for (int i = 1; i < start; i++) cuts.Add(i * path.Count / start + random.Next(-side / 3, side / 3 + 1));
         cuts.Add(path.Count);
         var pieces = new List<List<(int x, int y)>>();
         for (int i = 0; i + 1 < cuts.Count; i++) pieces.Add(path.GetRange(cuts[i], cuts[i + 1] - cuts[i]));
