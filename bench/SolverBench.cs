@@ -47,7 +47,7 @@ public static class SolverBench
         FewLineBuckets(solver);
     }
 
-    /// <summary>Only the full boards, random and one-filling: the ones that test the search.</summary>
+    /// <summary>Only the large full boards: the ones that test the search.</summary>
     public static void RunHard()
     {
         var solver = new LevelSolver();
