@@ -9,6 +9,7 @@ public static class Program
         if (which is "all" or "scene-reload") GameBench.SceneReload();
         if (which is "all" or "main-frame") MainFrameBench.Run();
         if (which is "all" or "solver") SolverBench.Run();
+        if (which is "solver-hard") SolverBench.RunHard();
         if (which is "all" or "autoplay") AutoplayBench.Run();
         if (which is "launch") return LaunchBench.Run();
         if (which is "window") return WindowBench.Run();

@@ -22,10 +22,17 @@ public static class RandomBoards
         return boards;
     }
 
-    private static string[] One(Random random, int width, int height, int flavours)
+    /// <summary>A random path through every tile of the grid.</summary>
+    public static List<(int x, int y)> WindingPath(Random random, int width, int height)
     {
         var path = Zigzag(width, height);
         for (int move = 0; move < width * height * 200; move++) Backbite(random, path, width, height);
+        return path;
+    }
+
+    private static string[] One(Random random, int width, int height, int flavours)
+    {
+        var path = WindingPath(random, width, height);
 
         var grid = new char[width, height];
         for (int y = 0; y < height; y++)

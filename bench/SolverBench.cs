@@ -7,7 +7,8 @@ namespace CakeLines.Bench;
 /// <summary>
 /// The solver on every shipped level (solve, and the whole analysis: filled solutions counted and
 /// difficulty), on the boards that once stalled it, on random placements up to 9 x 9 with up to 10
-/// flavours (solvable or not), and on full numberlink-style boards from 9 x 9 to 15 x 15.
+/// flavours (solvable or not), and on full numberlink-style boards from 9 x 9 to 15 x 15, with
+/// one line per row and with few long lines.
 /// </summary>
 public static class SolverBench
 {
@@ -43,6 +44,26 @@ public static class SolverBench
         Bucket(solver, "random placements 7 x 7, 6 flavours, some holes", RandomPlacements.Generate(200, 7, 6, seed: 77));
         foreach (int size in new[] { 9, 11, 13, 15 })
             Bucket(solver, $"full numberlink-style {size} x {size}, {size} flavours", RandomBoards.Generate(20, size, size, seed: size));
+        FewLineBuckets(solver);
+    }
+
+    /// <summary>Only the large full boards: the ones that test the search.</summary>
+    public static void RunHard()
+    {
+        var solver = new LevelSolver();
+        foreach (int size in new[] { 13, 15 })
+            Bucket(solver, $"full numberlink-style {size} x {size}, {size} flavours", RandomBoards.Generate(20, size, size, seed: size));
+        FewLineBuckets(solver);
+    }
+
+    /// <summary>
+    /// Full boards with few, long lines for their size, as hard puzzles have them: the filling
+    /// rule pins little down until the lines are placed.
+    /// </summary>
+    private static void FewLineBuckets(LevelSolver solver)
+    {
+        foreach (var (size, lines) in new[] { (10, 6), (11, 7), (12, 8), (13, 9), (14, 10), (15, 8), (15, 10), (15, 12) })
+            Bucket(solver, $"full {size} x {size}, {lines} long lines", RandomBoards.Generate(20, size, size, lines, seed: size * 100 + lines));
     }
 
     private static void Bucket(LevelSolver solver, string name, List<BoardDefinition> boards)

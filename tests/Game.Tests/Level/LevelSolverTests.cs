@@ -154,6 +154,8 @@ public class LevelSolverTests : GameTest
         { ["A.*", "|   |", "a.."], true },
         // A neutral exit must be claimed; the connector's own exit, left unreached, is completed by the claim.
         { ["A.*.a"], true },
+        // Filling the board takes a square of one line's tiles; the line is still found.
+        { ["A.", "a."], true },
         // Holes split the board: the lines have to go round them.
         { ["A. .B", ".. ..", "a...b"], true },
         // Connectors of a repeated letter in a checkerboard, two lines needing the one gap below them.

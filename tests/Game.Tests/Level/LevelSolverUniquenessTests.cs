@@ -31,6 +31,26 @@ public class LevelSolverUniquenessTests
     }
 
     [Fact]
+    public void A_model_with_several_loops_refuses_them_all_without_losing_the_second_filling()
+    {
+        // Four long lines leave room for loops beside them; refusing the first loop once backed
+        // out of the model, and the rest were read from a blank one, which shut out the second filling.
+        var board = BoardDefinition.FromRows(
+            "..........", "..........", "..b.......", "..C.....a.", "........B.",
+            "..........", ".........A", "..c....d..", "..D.......", "..........");
+
+        var full = new LevelSolver().CountFullBoardSolutions(board);
+
+        Assert.Equal(2, full.Count);
+        Assert.False(full.GaveUp);
+        foreach (var lines in full.Solutions)
+        {
+            SolutionRules.AssertFinishes(board, lines);
+            Assert.Equal(100, lines.SelectMany(l => l.Path).Distinct().Count());
+        }
+    }
+
+    [Fact]
     public void A_unique_board_is_rated_by_its_deductions_and_a_loose_one_by_its_lines()
     {
         var solver = new LevelSolver();

@@ -88,41 +88,58 @@ internal sealed class BoardEncoding
         return (paths, targetOf);
     }
 
-    /// <summary>Refuses every loop of the last model; false when it had none.</summary>
+    /// <summary>
+    /// Refuses every loop of the last model; false when it had none. A line reaching a loop's
+    /// tiles must cross into them, so one of the edges leaving them must be used: that shuts
+    /// out every closed-off loop through the same tiles at once. Without the filling rule those
+    /// tiles may stay empty, so only the loop's own edges are refused. All loops are read before
+    /// any clause is added, since adding one backs out of the model.
+    /// </summary>
     public bool BlockLoops(List<int>[] paths)
     {
         var onLine = new bool[_g.CellCount];
         foreach (var path in paths)
             foreach (int c in path) onLine[c] = true;
-        bool any = false;
+        var clauses = new List<int[]>();
+        var inLoop = new bool[_g.CellCount];
         for (int start = 0; start < _g.CellCount; start++)
         {
             if (onLine[start] || !_g.IsFree[start] || !HasTrueEdge(start)) continue;
-            var loop = new List<int>();
+            var cells = new List<int>();
             int previous = -1, cell = start;
             do
             {
                 onLine[cell] = true;
-                int step = -1;
+                inLoop[cell] = true;
+                cells.Add(cell);
+                int next = -1;
                 foreach (int e in _edgesAt[cell])
                 {
                     if (!Sat.IsTrue(_edgeVar[e])) continue;
                     int other = _edgeA[e] == cell ? _edgeB[e] : _edgeA[e];
                     if (other != previous)
                     {
-                        step = e;
-                        previous = cell;
-                        cell = other;
+                        next = other;
                         break;
                     }
                 }
-                if (step < 0) break;
-                loop.Add(SatSolver.Neg(_edgeVar[step]));
+                if (next < 0) break;
+                previous = cell;
+                cell = next;
             } while (cell != start);
-            Sat.AddClause(loop.ToArray());
-            any = true;
+            var clause = new List<int>();
+            foreach (int c in cells)
+                foreach (int e in _edgesAt[c])
+                {
+                    bool inside = inLoop[_edgeA[e]] && inLoop[_edgeB[e]];
+                    if (FillBoard && !inside) clause.Add(SatSolver.Pos(_edgeVar[e]));
+                    else if (!FillBoard && inside && Sat.IsTrue(_edgeVar[e])) clause.Add(SatSolver.Neg(_edgeVar[e]));
+                }
+            foreach (int c in cells) inLoop[c] = false;
+            clauses.Add(clause.ToArray());
         }
-        return any;
+        foreach (var clause in clauses) Sat.AddClause(clause);
+        return clauses.Count > 0;
     }
 
     /// <summary>Refuses the last model's choice of exits (used should the completion rules disagree).</summary>
