@@ -121,6 +121,21 @@ public class LevelSolverTests : GameTest
         SolutionRules.AssertFinishes(board, result.Lines);
     }
 
+    [Fact]
+    public void A_full_board_the_first_search_misses_in_its_first_turn_is_solved_by_a_seeded_one()
+    {
+        // Random full 11 x 11 board whose unseeded search spends its whole first turn without a filling.
+        var board = BoardDefinition.FromRows(
+            "G.g........", "f.....a....", "......B....", "...........", "...Fe......", "...........",
+            "...........", "E.cD.......", "d.......A..", "..........b", "..........C");
+
+        var result = LevelSolver.Check(board);
+
+        Assert.True(result.IsSolved, result.Reason);
+        Assert.True(result.Steps > 4_000, $"solved within the first turn ({result.Steps} steps): the board no longer reaches the seeded searches");
+        SolutionRules.AssertFinishes(board, result.Lines);
+    }
+
     [Theory]
     [InlineData(new[] { "A.a", "B.b" }, true)]
     [InlineData(new[] { "A..", "..a" }, false)]

@@ -19,11 +19,11 @@ internal sealed class BoardEncoding
     private readonly List<int> _edgeA = new(), _edgeB = new(), _edgeVar = new();
     private readonly int[] _edgeBetween; // cell * 4 + side: edge index, or -1
 
-    public BoardEncoding(BoardGraph g, bool fillBoard)
+    public BoardEncoding(BoardGraph g, bool fillBoard, int seed = 0)
     {
         _g = g;
         _lines = g.Connectors.Length;
-        Sat = new SatSolver();
+        Sat = new SatSolver(seed);
         _colour = new int[g.CellCount * Math.Max(1, _lines)];
         Array.Fill(_colour, -1);
         _edgesAt = new List<int>[g.CellCount];

@@ -49,9 +49,7 @@ public sealed partial class LevelSolver
         // filled solution (loops dropped) is a solution too. Otherwise, or past a share of the
         // budget, the search without that rule decides.
         long deadline = Deadline();
-        var filled = new BoardEncoding(g, fillBoard: true);
-        var found = Keep(g, filled, kept) ? Search(g, filled, deadline, StepLimit / k_FilledShare, needLoopFree: false, out _) : null;
-        long steps = filled.Sat.Steps;
+        var found = SearchFilled(g, kept, deadline, StepLimit / k_FilledShare, out long steps);
         if (found is null)
         {
             var encoding = new BoardEncoding(g, fillBoard: false);

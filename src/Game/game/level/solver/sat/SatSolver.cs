@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Main.Level;
 
 /// <summary>
@@ -13,8 +15,11 @@ internal sealed class SatSolver
     private const double k_VarDecay = 0.95;
     private const int k_RestartUnit = 100;
 
-    private List<SatClause>[] _watches = [];
+    private List<Watch>[] _watches = [];
     private sbyte[] _value = [];
+    private sbyte[] _litValue = []; // per literal, so propagation reads a value without a branch
+    private int[] _levelStamp = [];
+    private int _stamp;
     private int[] _level = [];
     private SatClause?[] _reason = [];
     private bool[] _phase = [];
@@ -29,6 +34,14 @@ internal sealed class SatSolver
     private int _vars;
     private bool _contradiction;
     private int _maxLearnts = 4000;
+    private readonly Random? _noise;
+
+    /// <param name="seed">Zero for the plain order; otherwise the first decisions and phases are
+    /// shuffled by it, so searches with different seeds wander into different parts of the space.</param>
+    public SatSolver(int seed = 0)
+    {
+        if (seed != 0) _noise = new Random(seed);
+    }
 
     public int VarCount => _vars;
     public int DecisionLevel => _trailStart.Count;
@@ -42,6 +55,11 @@ internal sealed class SatSolver
     {
         int v = _vars++;
         if (v >= _value.Length) Grow(Math.Max(64, _value.Length * 2));
+        if (_noise is not null)
+        {
+            _order.Nudge(v, _noise.NextDouble() * 1e-3);
+            _phase[v] = _noise.Next(2) == 0;
+        }
         _order.Add(v);
         return v;
     }
@@ -53,8 +71,7 @@ internal sealed class SatSolver
     /// <summary>+1 true, -1 false, 0 unassigned.</summary>
     public int ValueOf(int lit)
     {
-        int v = _value[lit >> 1];
-        return (lit & 1) == 0 ? v : -v;
+        return _litValue[lit];
     }
 
     /// <summary>The variable's value in the last model (or the current assignment).</summary>
@@ -136,6 +153,8 @@ internal sealed class SatSolver
             int v = _trail[i] >> 1;
             _phase[v] = (_trail[i] & 1) == 0;
             _value[v] = 0;
+            _litValue[2 * v] = 0;
+            _litValue[2 * v + 1] = 0;
             _reason[v] = null;
             _order.Insert(v);
         }
@@ -205,6 +224,8 @@ internal sealed class SatSolver
     {
         int v = lit >> 1;
         _value[v] = (sbyte)((lit & 1) == 0 ? 1 : -1);
+        _litValue[lit] = 1;
+        _litValue[lit ^ 1] = -1;
         _level[v] = DecisionLevel;
         _reason[v] = reason;
         _trail.Add(lit);
@@ -212,8 +233,8 @@ internal sealed class SatSolver
 
     private void Attach(SatClause c)
     {
-        _watches[c.Lits[0]].Add(c);
-        _watches[c.Lits[1]].Add(c);
+        _watches[c.Lits[0]].Add(new Watch(c, c.Lits[1]));
+        _watches[c.Lits[1]].Add(new Watch(c, c.Lits[0]));
     }
 
     private SatClause? Propagate()
@@ -221,11 +242,19 @@ internal sealed class SatSolver
         while (_head < _trail.Count)
         {
             int falseLit = Not(_trail[_head++]);
-            var ws = _watches[falseLit];
+            var list = _watches[falseLit];
+            var ws = CollectionsMarshal.AsSpan(list);
             int i = 0, j = 0;
-            while (i < ws.Count)
+            while (i < ws.Length)
             {
-                var c = ws[i++];
+                var w = ws[i++];
+                // A true blocker means the clause holds: no need to look into it.
+                if (_litValue[w.Blocker] > 0)
+                {
+                    ws[j++] = w;
+                    continue;
+                }
+                var c = w.Clause;
                 if (c.Deleted) continue;
                 var lits = c.Lits;
                 if (lits[0] == falseLit)
@@ -233,33 +262,34 @@ internal sealed class SatSolver
                     lits[0] = lits[1];
                     lits[1] = falseLit;
                 }
-                if (ValueOf(lits[0]) > 0)
+                int first = lits[0];
+                if (first != w.Blocker && _litValue[first] > 0)
                 {
-                    ws[j++] = c;
+                    ws[j++] = new Watch(c, first);
                     continue;
                 }
                 bool moved = false;
                 for (int k = 2; k < lits.Length; k++)
                 {
-                    if (ValueOf(lits[k]) < 0) continue;
+                    if (_litValue[lits[k]] < 0) continue;
                     lits[1] = lits[k];
                     lits[k] = falseLit;
-                    _watches[lits[1]].Add(c);
+                    _watches[lits[1]].Add(new Watch(c, first));
                     moved = true;
                     break;
                 }
                 if (moved) continue;
-                ws[j++] = c;
-                if (ValueOf(lits[0]) < 0)
+                ws[j++] = new Watch(c, first);
+                if (_litValue[first] < 0)
                 {
-                    while (i < ws.Count) ws[j++] = ws[i++];
-                    ws.RemoveRange(j, ws.Count - j);
+                    while (i < ws.Length) ws[j++] = ws[i++];
+                    CollectionsMarshal.SetCount(list, j);
                     _head = _trail.Count;
                     return c;
                 }
-                Enqueue(lits[0], c);
+                Enqueue(first, c);
             }
-            ws.RemoveRange(j, ws.Count - j);
+            CollectionsMarshal.SetCount(list, j);
         }
         return null;
     }
@@ -320,9 +350,15 @@ internal sealed class SatSolver
             (_learnt[1], _learnt[max]) = (_learnt[max], _learnt[1]);
             back = _level[_learnt[1] >> 1];
         }
-        var levels = new HashSet<int>();
-        foreach (int q in _learnt) levels.Add(_level[q >> 1]);
-        lbd = levels.Count;
+        _stamp++;
+        lbd = 0;
+        foreach (int q in _learnt)
+        {
+            int l = _level[q >> 1];
+            if (_levelStamp[l] == _stamp) continue;
+            _levelStamp[l] = _stamp;
+            lbd++;
+        }
         return back;
     }
 
@@ -352,13 +388,15 @@ internal sealed class SatSolver
     private void Grow(int size)
     {
         Array.Resize(ref _value, size);
+        Array.Resize(ref _litValue, size * 2);
+        Array.Resize(ref _levelStamp, size + 1);
         Array.Resize(ref _level, size);
         Array.Resize(ref _reason, size);
         Array.Resize(ref _phase, size);
         Array.Resize(ref _seen, size);
         int old = _watches.Length;
         Array.Resize(ref _watches, size * 2);
-        for (int i = old; i < _watches.Length; i++) _watches[i] = new List<SatClause>();
+        for (int i = old; i < _watches.Length; i++) _watches[i] = new List<Watch>();
         _order.Grow(size);
     }
 
@@ -383,3 +421,6 @@ internal sealed class SatSolver
         return 1L << seq;
     }
 }
+
+/// <summary>A clause watched on one literal, with another of its literals that, when true, shows it holds.</summary>
+internal readonly record struct Watch(SatClause Clause, int Blocker);

@@ -53,6 +53,9 @@ internal sealed class VarOrder
         if (_slot[v] >= 0) Up(_slot[v]);
     }
 
+    /// <summary>A starting activity for a variable not yet in the heap, to vary the first decisions.</summary>
+    public void Nudge(int v, double activity) => _activity[v] = activity;
+
     public void Decay(double factor) => _increment /= factor;
 
     private void Up(int i)
