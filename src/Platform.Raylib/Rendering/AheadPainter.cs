@@ -77,6 +77,17 @@ internal sealed class AheadPainter : IDisposable
         return false;
     }
 
+    /// <summary>Takes every request still waiting, oldest first, for the caller to make.</summary>
+    public List<Texture2D> TakeQueued()
+    {
+        lock (_gate)
+        {
+            var taken = new List<Texture2D>(_queue);
+            _queue.Clear();
+            return taken;
+        }
+    }
+
     public void Dispose()
     {
         Texture2D.PaintAheadRequested -= Request;

@@ -157,8 +157,9 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Makes the pixels of the list's new textures without touching the GPU, for the frame a
-    /// backend keeps until its window is open; <see cref="Prepare"/> then only uploads them.
+    /// Makes the pixels of the list's new textures, and of those asked to be painted ahead so far,
+    /// without touching the GPU, for the frame a backend keeps until its window is open;
+    /// <see cref="Prepare"/> then only uploads them.
     /// </summary>
     public void MakeAhead(DrawList list)
     {
@@ -169,6 +170,10 @@ internal sealed unsafe class TextureCache : IDisposable
             if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
             else _toMake.Add(texture);
         }
+        // What the first scene asked to paint ahead is built for the frames right after this one:
+        // made now, beside the window's opening, it keeps them from waiting for it.
+        foreach (var texture in _ahead.TakeQueued())
+            if (!_pendingIds.Contains(texture.Id)) _toMake.Add(texture);
         if (_toMake.Count > 0)
         {
             var made = PixelBatch.Make(_toMake, Environment.ProcessorCount);

@@ -71,4 +71,41 @@ public class AheadPainterTests
         Assert.False(painter.TryTake(texture, out _));
         Assert.Equal(0, Volatile.Read(ref painted));
     }
+
+    [Fact]
+    public void Waiting_requests_are_handed_over_oldest_first_and_no_longer_painted()
+    {
+        int painted = 0;
+        Texture2D Picture(string name) => new(name, 4, 4)
+        {
+            Painter = () =>
+            {
+                Interlocked.Increment(ref painted);
+                return PixelPainter.Paint(4, 4, p => p.Clear(Color.White));
+            },
+        };
+        var first = Picture("first");
+        var second = Picture("second");
+        using var done = new ManualResetEventSlim();
+        var marker = new Texture2D("marker", 4, 4)
+        {
+            Painter = () =>
+            {
+                done.Set();
+                return PixelPainter.Paint(4, 4, p => p.Clear(Color.White));
+            },
+        };
+        using var painter = new AheadPainter();
+        painter.Request(first);
+        painter.Request(second);
+        // Other tests' pictures may be asked for meanwhile: every painter hears every request.
+        var taken = painter.TakeQueued();
+        Assert.True(taken.IndexOf(first) is >= 0 and var at && taken.IndexOf(second) > at);
+        Assert.DoesNotContain(first, painter.TakeQueued());
+        // Requests are painted in order: once a later one is painted, nothing handed over was.
+        painter.Start();
+        painter.Request(marker);
+        done.Wait();
+        Assert.Equal(0, Volatile.Read(ref painted));
+    }
 }
