@@ -24,6 +24,12 @@ internal sealed class AheadPainter : IDisposable
     private bool _stopped;
     private volatile bool _started;
 
+    /// <summary>Bytes of pixels made and not yet taken.</summary>
+    public long KeptBytes
+    {
+        get { lock (_gate) return _keptBytes; }
+    }
+
     public AheadPainter()
     {
         _thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
@@ -65,12 +71,16 @@ internal sealed class AheadPainter : IDisposable
         {
             _queue.Remove(texture);
             while (_painting == texture) Monitor.Wait(_gate);
-            if (_made.Remove(texture.Id, out var made) && made.Version == texture.Version)
+            if (_made.Remove(texture.Id, out var made))
             {
+                // Pixels of an older version are dropped too, and no longer count against the bound.
                 _keptBytes -= made.Pixels?.Data.Length ?? 0;
                 if (_made.Count == 0) _madeOrder.Clear();
-                pixels = made.Pixels;
-                return true;
+                if (made.Version == texture.Version)
+                {
+                    pixels = made.Pixels;
+                    return true;
+                }
             }
         }
         pixels = null;

@@ -52,6 +52,8 @@ public class AheadPainterTests
         done.Wait();
         texture.Invalidate();
         Assert.False(painter.TryTake(texture, out _));
+        // Dropped, so they no longer count against what the painter may keep.
+        Assert.Equal(0, painter.KeptBytes);
     }
 
     [Fact]
