@@ -19,25 +19,15 @@ public class LongRunScenarios
         using var game = TestGame.Start(level: 1);
         game.RunUntilStarted();
         var firstScene = Watch(game);
-        NextLevel(game);
+        game.PlayToTheNextLevel();
         var afterOne = LongLivedLists(game);
 
-        for (int i = 1; i < k_Levels; i++) NextLevel(game);
+        for (int i = 1; i < k_Levels; i++) game.PlayToTheNextLevel();
 
         Assert.Equal(afterOne, LongLivedLists(game));
         CollectEverything();
         Assert.Equal([], firstScene.Where(w => w.Value.IsAlive).Select(w => w.Key));
         Assert.Empty(game.Host.Runtime.Errors);
-    }
-
-    private static void NextLevel(TestGame game)
-    {
-        game.PlayToTheEnd();
-        game.RunFor(1f);
-        game.Click(game.Canvas.NextLevelButton);
-        game.Host.Frame();
-        game.FirstFrame();
-        game.RunUntilStarted();
     }
 
     // Its own frame, so no local of the test keeps the first scene reachable.

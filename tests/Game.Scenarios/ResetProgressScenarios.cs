@@ -13,12 +13,7 @@ public class ResetProgressScenarios
     {
         using var game = TestGame.Start(level: 1);
         game.RunUntilStarted();
-        game.PlayToTheEnd();
-        game.RunFor(1f);
-        game.Click(game.Canvas.NextLevelButton);
-        game.Host.Frame();
-        game.FirstFrame();
-        game.RunUntilStarted();
+        game.PlayToTheNextLevel();
         int coins = DIContainer.AsSingle<IMoneyManager>()!.totalCoins;
         Assert.True(coins > 0);
 

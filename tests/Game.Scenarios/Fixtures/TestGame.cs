@@ -134,6 +134,17 @@ public sealed class TestGame : IDisposable
         Host.RunUntil(() => Canvas.Win.isVisible && Canvas.Win.PriceText!.Text != "+ 0", 600, "the win panel");
     }
 
+    /// <summary>Wins this level by pointer, presses the next-level button and plays until the next level has started.</summary>
+    public void PlayToTheNextLevel()
+    {
+        PlayToTheEnd();
+        RunFor(1f);
+        Click(Canvas.NextLevelButton);
+        Host.Frame();
+        FirstFrame();
+        RunUntilStarted();
+    }
+
     /// <summary>A value of a persisted file in the data folder, as the next run would read it.</summary>
     public int Stored(string file, string key)
     {
