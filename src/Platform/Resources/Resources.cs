@@ -63,11 +63,9 @@ public static class Resources
             Log.Warning($"Resource name '{name}' is refused: names are relative to the resources folder and may not contain '..'.");
             return null;
         }
-        var folder = Path.GetFullPath(Folder);
-        var relative = name.Replace('\\', '/').Replace('/', Path.DirectorySeparatorChar);
-        var path = Path.GetFullPath(Path.Combine(folder, relative + ".json"));
         // Belt and braces: whatever the name, the file must still be under the folder.
-        if (!path.StartsWith(folder.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        var path = ContainedPath.Under(Folder, name + ".json");
+        if (path is null)
         {
             Log.Warning($"Resource name '{name}' is refused: it leaves the resources folder.");
             return null;

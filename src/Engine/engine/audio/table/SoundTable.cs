@@ -128,7 +128,7 @@ public sealed class SoundTable
         if (hasRecipe == hasFile) throw Refuse(source, $"{where} needs either a recipe or a file.");
         if (hasFile)
         {
-            var path = ContentPath(contentRoot, c.file)
+            var path = ContainedPath.Under(contentRoot, c.file)
                 ?? throw Refuse(source, $"{where}: \"{c.file}\" is outside the content folder; file names start there and may not leave it.");
             try { return WavFile.Open(path); }
             catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
@@ -140,17 +140,6 @@ public sealed class SoundTable
         if (takes == 0) throw Refuse(source, $"{where}: there is no sound recipe \"{c.recipe}\".");
         if (c.variant < 0 || c.variant >= takes) throw Refuse(source, $"{where}: recipe \"{c.recipe}\" has takes 0 to {takes - 1}, not {c.variant}.");
         return SoundRecipes.Make(c.recipe, c.variant);
-    }
-
-    /// <summary>The file under the content folder, or null for a name that leaves it (absolute, "..", a drive).</summary>
-    private static string? ContentPath(string contentRoot, string file)
-    {
-        if (file.Contains('\0')) return null;
-        var root = Path.GetFullPath(contentRoot).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
-        var relative = file.Replace('\\', '/').Replace('/', Path.DirectorySeparatorChar);
-        if (Path.IsPathRooted(relative)) return null;
-        var path = Path.GetFullPath(Path.Combine(root, relative));
-        return path.StartsWith(root, StringComparison.Ordinal) ? path : null;
     }
 
     private static void CheckRange(float value, float min, float max, string field, string source, string where)
