@@ -85,12 +85,14 @@ public sealed class RaylibBackend : IPlatformBackend
             RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
             RL.InitWindow(_width, _height, Title);
             if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
-            RL.SetWindowMinSize(Math.Min(_width, 270), Math.Min(_height, 480));
+            RL.SetWindowMinSize(Math.Min(_width, DesktopWindow.MinWidth), Math.Min(_height, DesktopWindow.MinHeight));
             // Escape belongs to the game; only the window's close button ends the run.
             RL.SetExitKey(KeyboardKey.Null);
             if (IconPath is not null) GameIcon.SetOnWindow(IconPath);
             Desktop?.AfterOpen();
             _input.Attach();
+            // Finding GLFW's wait reads raylib's library file: here, not on the first idle frame.
+            _ = EventWait.IsAvailable;
             _open = true;
         }
         finally
