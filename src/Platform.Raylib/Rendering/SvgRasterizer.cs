@@ -14,6 +14,13 @@ internal static class SvgRasterizer
         return Rasterize(svg, width, height, path, straight);
     }
 
+    /// <summary>The picture at each square size, the file read and parsed once.</summary>
+    public static byte[][] FromFile(string path, IReadOnlyList<int> sizes, bool straight = false)
+    {
+        using var svg = SKSvg.CreateFromSvg(RegularFile.ReadAllText(path, TextureCache.MaxFileBytes));
+        return sizes.Select(size => Rasterize(svg, size, size, path, straight)).ToArray();
+    }
+
     public static byte[] FromText(string markup, int width, int height, string name = "svg")
     {
         using var svg = SKSvg.CreateFromSvg(markup);

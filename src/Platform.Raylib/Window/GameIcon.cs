@@ -20,9 +20,13 @@ public static class GameIcon
     /// <summary>Straight RGBA pixels of the icon at <paramref name="size"/> x <paramref name="size"/>.</summary>
     public static byte[] Pixels(string svgPath, int size) => SvgRasterizer.FromFile(svgPath, size, size, straight: true);
 
-    public static byte[] Png(string svgPath, int size)
+    /// <summary>The icon at each size, its file read once.</summary>
+    public static byte[][] Pixels(string svgPath, IReadOnlyList<int> sizes) => SvgRasterizer.FromFile(svgPath, sizes, straight: true);
+
+    public static byte[] Png(string svgPath, int size) => Png(Pixels(svgPath, size), size);
+
+    private static byte[] Png(byte[] rgba, int size)
     {
-        var rgba = Pixels(svgPath, size);
         using var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
@@ -32,7 +36,8 @@ public static class GameIcon
     /// <summary>An ICO file holding a PNG for each size (as Windows has read them since Vista).</summary>
     public static byte[] Ico(string svgPath, IReadOnlyList<int> sizes)
     {
-        var images = sizes.Select(s => Png(svgPath, s)).ToArray();
+        var pixels = Pixels(svgPath, sizes);
+        var images = sizes.Select((s, i) => Png(pixels[i], s)).ToArray();
         using var ms = new MemoryStream();
         using var w = new BinaryWriter(ms);
         w.Write((ushort)0);
@@ -63,7 +68,7 @@ public static class GameIcon
         byte[][] pixels;
         try
         {
-            pixels = WindowSizes.Select(s => Pixels(svgPath, s)).ToArray();
+            pixels = Pixels(svgPath, WindowSizes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
