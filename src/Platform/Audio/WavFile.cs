@@ -11,7 +11,7 @@ namespace Platform.Audio;
 /// </summary>
 public static class WavFile
 {
-    private const int HeaderSize = 44;
+    internal const int HeaderSize = 44;
 
     /// <summary>Ten minutes of CD-quality stereo and then some; a sound effect is a small fraction of it.</summary>
     public const int MaxBytes = 128 * RegularFile.Mebibyte;
@@ -84,19 +84,7 @@ public static class WavFile
 
         var buffer = new byte[HeaderSize + dataBytes];
         var s = buffer.AsSpan();
-        "RIFF"u8.CopyTo(s);
-        BinaryPrimitives.WriteInt32LittleEndian(s[4..], (int)(HeaderSize - 8 + dataBytes));
-        "WAVE"u8.CopyTo(s[8..]);
-        "fmt "u8.CopyTo(s[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(s[22..], (short)channels);
-        BinaryPrimitives.WriteInt32LittleEndian(s[24..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], clip.SampleRate * channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(s[32..], (short)(channels * 2));
-        BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
-        "data"u8.CopyTo(s[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[40..], (int)dataBytes);
+        WriteHeader(s, clip.SampleRate, channels, (uint)dataBytes);
         for (long i = 0; i < count; i++)
         {
             BinaryPrimitives.WriteInt16LittleEndian(s[(int)(HeaderSize + i * 2)..], Pcm.ToInt16(samples[i]));
@@ -166,4 +154,22 @@ public static class WavFile
     }
 
     private static InvalidDataException Bad(string source, string what) => new($"{source}: {what}.");
+
+    /// <summary>The 44-byte header of 16-bit PCM with <paramref name="dataBytes"/> of samples after it.</summary>
+    internal static void WriteHeader(Span<byte> s, int sampleRate, int channels, uint dataBytes)
+    {
+        "RIFF"u8.CopyTo(s);
+        BinaryPrimitives.WriteUInt32LittleEndian(s[4..], HeaderSize - 8 + dataBytes);
+        "WAVE"u8.CopyTo(s[8..]);
+        "fmt "u8.CopyTo(s[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(s[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(s[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(s[32..], (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
+        "data"u8.CopyTo(s[36..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(s[40..], dataBytes);
+    }
 }

@@ -8,7 +8,7 @@ namespace Platform.Audio.Mixing;
 /// </summary>
 public sealed class WavCapture : IAudioSink
 {
-    private const int HeaderSize = 44;
+    private const int HeaderSize = WavFile.HeaderSize;
 
     private readonly Stream _stream;
     private readonly bool _ownsStream;
@@ -30,7 +30,7 @@ public sealed class WavCapture : IAudioSink
         _ownsStream = ownsStream;
         _stream.SetLength(0);
         Span<byte> header = stackalloc byte[HeaderSize];
-        WriteHeader(header, sampleRate, 0);
+        WavFile.WriteHeader(header, sampleRate, VoiceMixer.Channels, 0);
         _stream.Write(header);
     }
 
@@ -87,23 +87,5 @@ public sealed class WavCapture : IAudioSink
         BinaryPrimitives.WriteUInt32LittleEndian(size, (uint)_dataBytes);
         _stream.Seek(40, SeekOrigin.Begin);
         _stream.Write(size);
-    }
-
-    private static void WriteHeader(Span<byte> s, int sampleRate, uint dataBytes)
-    {
-        const int channels = VoiceMixer.Channels;
-        "RIFF"u8.CopyTo(s);
-        BinaryPrimitives.WriteUInt32LittleEndian(s[4..], HeaderSize - 8 + dataBytes);
-        "WAVE"u8.CopyTo(s[8..]);
-        "fmt "u8.CopyTo(s[12..]);
-        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(s[22..], channels);
-        BinaryPrimitives.WriteInt32LittleEndian(s[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(s[32..], channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
-        "data"u8.CopyTo(s[36..]);
-        BinaryPrimitives.WriteUInt32LittleEndian(s[40..], dataBytes);
     }
 }
