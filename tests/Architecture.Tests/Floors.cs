@@ -32,7 +32,6 @@ public static class Floors
         // 3: the user interface and the store's screens
         ["store"] = 3,
         ["ui"] = 3,
-        ["ui/canvas"] = 3,
         ["ui/controls"] = 3,
         ["ui/hints"] = 3,
         ["ui/look"] = 3,
