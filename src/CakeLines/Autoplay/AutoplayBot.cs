@@ -4,6 +4,7 @@ using Engine.Money;
 using Main;
 using Main.Hints;
 using Main.Level;
+using Main.Rules;
 using Main.UI;
 using Main.UI.Look;
 using Platform;
@@ -181,7 +182,7 @@ public sealed class AutoplayBot : RuntimeSystem
         _levelResults = results;
         int stars = VictoryStarsController.StarsToFill(MathF.Max(results.percentageCompletion, 0.3f), 3);
         int coins = DIContainer.AsSingle<IMoneyManager>()?.totalCoins ?? 0;
-        var result = new AutoplayResult(_number, _id, stars, PanelWin.Reward(results), coins, Runtime.Time.FrameCount - _levelStart);
+        var result = new AutoplayResult(_number, _id, stars, LevelOutcome.Reward(results), coins, Runtime.Time.FrameCount - _levelStart);
         if (_results.Count >= k_KeptResults) _results.RemoveAt(0);
         _results.Add(result);
         _output.WriteLine(result.ToString());

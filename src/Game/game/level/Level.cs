@@ -2,12 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
-using Engine.Data;
 using Engine.DI;
 using Game.Systems;
 using Main.Gameplay;
 using Platform;
-using Platform.Saving;
 using Platform.Tweening;
 
 namespace Main.Level;
@@ -50,7 +48,7 @@ public class Level : Component, ILevel, ILevelInitialize, ILevelCutsceneStarted
     private PlayerFSM? _player;
     private bool _isEnding;
     // Holds what the completion writes (bonus coins, level counters, reward) until it is over.
-    private SaveBatch? _completionSave;
+    private readonly LevelCompletion _completion = new();
 
     private Action<ConnectorTypeSO, Connector>? _onFlowReached;
     private Action? _cakeUndo, _cakeManagerUndo, _onAnyButton, _onRestart, _moveTableOn;
@@ -195,14 +193,10 @@ public class Level : Component, ILevel, ILevelInitialize, ILevelCutsceneStarted
         StartRoutine(CompletionSequence());
     }
 
-    /// <summary>
-    /// Everything the completion changes is stored as one commit at its end. A level cut short
-    /// before then (killed, closed) has stored nothing: it is played again in full, and its bonuses
-    /// pay once, then.
-    /// </summary>
+    /// <summary>The win: bonuses, the table leaving, then one commit of all it changed.</summary>
     private IEnumerator CompletionSequence()
     {
-        _completionSave = FieldBatch.Begin();
+        _completion.Begin();
         _audioManager!.PlaySound(k_CoinsDrop);
         _levelEvents!.RaiseLevelEnded();
         _player?.TransitionToState(PlayerFSM.States.Disabled);
@@ -213,28 +207,12 @@ public class Level : Component, ILevel, ILevelInitialize, ILevelCutsceneStarted
         Complete();
     }
 
-    private void Complete()
-    {
-        var save = _completionSave!;
-        _completionSave = null;
-        try
-        {
-            DIContainer.AsSingle<IMakeCompleted>()!.MakeCompleted();
-            _uiEvents!.RaiseLevelResults(new LevelResults(_gameplayCake!.GetCakeCompletion(), levelInfo.Price));
-            // A status that refused the completion keeps nothing of it, not even the bonus coins.
-            // Written behind: the frame that wins does not wait for the disk.
-            if (GameManager.isCompleted) save.CommitBehind();
-        }
-        finally
-        {
-            save.Drop();
-        }
-    }
+    private void Complete() =>
+        _completion.Commit(new LevelResults(_gameplayCake!.GetCakeCompletion(), levelInfo.Price), _uiEvents!);
 
     protected override void OnDestroy()
     {
-        _completionSave?.Drop();
-        _completionSave = null;
+        _completion.Drop();
     }
 
     private void ResetLevel()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Main.Level;
 using Platform;
 using Platform.Rendering;
+using Main.Rules;
 
 namespace Main.Gameplay;
 
@@ -54,7 +55,7 @@ public static class CakeTemplate
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalRotation = BoardBuilder.FlatRotation;
+        go.Transform.LocalRotation = BoardSpace.FlatRotation;
         go.Transform.LocalScale = new Vector3(k_PictureScale);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;

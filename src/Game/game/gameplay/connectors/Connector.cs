@@ -3,6 +3,7 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 using Platform.Tweening;
+using Main.Rules;
 
 namespace Main.Gameplay;
 
@@ -118,12 +119,19 @@ public class Connector : Component
     /// <summary>Completes this end point and walks its partners, stopping at a missing or completed one.</summary>
     public void SetCompleted()
     {
-        _isCompleted = true;
-        var current = this;
-        while (current._connectedConnector is { _isCompleted: false } next)
+        var chain = new Chain();
+        CompletionRule.Arrive(this, ref chain);
+    }
+
+    private struct Chain : IEndPointChain<Connector>
+    {
+        public readonly bool IsComplete(Connector point) => point._isCompleted;
+        public readonly void SetComplete(Connector point) => point._isCompleted = true;
+
+        public readonly bool TryGetPartner(Connector point, out Connector partner)
         {
-            next._isCompleted = true;
-            current = next;
+            partner = point._connectedConnector!;
+            return partner is not null;
         }
     }
 

@@ -4,6 +4,7 @@ using Platform;
 using Platform.Rendering;
 using Platform.Splines;
 using Platform.Tweening;
+using Main.Rules;
 
 namespace Main.Gameplay;
 
@@ -64,7 +65,7 @@ public static class FlowTemplates
         root.AddComponent<EffectLifetime>(l => l.Seconds = 1.2f);
         var go = new GameObject("Drops");
         go.Transform.SetParent(root.Transform, false);
-        go.Transform.LocalRotation = BoardBuilder.FlatRotation;
+        go.Transform.LocalRotation = BoardSpace.FlatRotation;
         var p = go.AddComponent<ParticleEffect>();
         p.BurstCount = 24;
         p.Duration = 0.1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Main.Gameplay;
+using Main.Rules;
 using Platform;
 using Platform.Physics;
 using Platform.Rendering;
@@ -22,7 +23,7 @@ public sealed class BoardBuilder
     public const int k_BonusOrder = 8;
 
     /// <summary>Sprites lie flat on the board: their objects turn 90 degrees about X.</summary>
-    public static readonly Quaternion FlatRotation = Mathx.Euler(90f, 0f, 0f);
+    public static readonly Quaternion FlatRotation = BoardSpace.FlatRotation;
 
     private const float k_BonusScale = 0.42f;
     private const float k_BonusPulseScale = 0.52f;

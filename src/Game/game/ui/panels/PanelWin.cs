@@ -2,6 +2,7 @@ using Engine.DI;
 using Engine.Money;
 using Game.Systems;
 using Main.Level;
+using Main.Rules;
 using Platform;
 using Platform.UI;
 
@@ -11,7 +12,6 @@ namespace Main.UI;
 public class PanelWin : Panel
 {
     private const float k_MinStarsFill = 0.3f;
-    private const int k_MinReward = 50;
     private const string k_PriceFormat = "+ {0}";
 
     [SerializeField] private RawImage? _cakeRawImage;
@@ -34,14 +34,10 @@ public class PanelWin : Panel
 
     protected override void Start() => CanvasExtensions.SizeToParent(_cakeRawImage!, 0f);
 
-    /// <summary>At least 50 coins, else the completed share of the level's price.</summary>
-    public static int Reward(LevelResults levelResults) =>
-        Math.Max(k_MinReward, (int)(levelResults.percentageCompletion * levelResults.priceForCompletion));
-
     public void SetLevelResults(LevelResults levelResults)
     {
         _victoryStars!.FillPercantage(MathF.Max(levelResults.percentageCompletion, k_MinStarsFill));
-        int reward = Reward(levelResults);
+        int reward = LevelOutcome.Reward(levelResults);
         _priceText!.Text = string.Format(k_PriceFormat, reward);
         _moneyManager!.AddMoney(reward);
     }
