@@ -1,8 +1,8 @@
+using Main.Level.Cutscene;
 using System.Numerics;
 using Engine.DI;
 using Game.Systems;
 using Main.Gameplay;
-using Main.Level;
 using Platform;
 using Platform.Rendering;
 using Platform.Tweening;

@@ -1,8 +1,11 @@
+using Main.Gameplay.Flavours;
+using Main.Level.Board;
+using Main.Status;
+using Main.UI.Market;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Audio.Table;
 using Game.Systems;
-using Main;
 using Main.DI;
 using Main.Gameplay;
 using Main.Level;

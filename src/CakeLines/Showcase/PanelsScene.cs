@@ -1,10 +1,11 @@
+using Main.Level.Progress;
+using Main.Status;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Audio.Table;
 using Engine.Money;
 using Engine.Data;
 using Game.Systems;
-using Main;
 using Main.DI;
 using Main.Level;
 using Main.UI.Look;

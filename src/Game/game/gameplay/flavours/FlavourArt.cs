@@ -1,8 +1,9 @@
+using Main.Rules;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flavours;
 
 /// <summary>
 /// The pictures and line materials of one flavour, painted by our own code at 256 px. The

@@ -1,7 +1,8 @@
-using Main.Gameplay;
+using Main.Gameplay.Characters;
+using Main.Gameplay.Flavours;
 using Platform.Files;
 
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>
 /// Reads level files (see content/levels/README.md). Every fault is a <see cref="LevelFormatException"/>

@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>
 /// Cuts a level file into its header (the keys before the first section) and its "[name]"
