@@ -7,7 +7,7 @@ using Platform;
 using Platform.Rendering;
 using Platform.Tweening;
 
-namespace CakeLines.Cutscene;
+namespace CakeLines.Showcase;
 
 /// <summary>
 /// A look at the cutscenes: every customer of the character file walks in and speaks in turn,
