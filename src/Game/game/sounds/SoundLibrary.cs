@@ -1,6 +1,7 @@
+using Engine.Audio.Table;
 using Platform;
 
-namespace Engine.Audio.Table;
+namespace Main.Sounds;
 
 /// <summary>
 /// Keeps the game's sound table loaded for the whole run, so the mixer and the clips stay the same

@@ -1,5 +1,5 @@
 using Engine.Audio;
-using Engine.Audio.Synth;
+using Main.Sounds;
 using Engine.Audio.Table;
 using Platform.Audio;
 

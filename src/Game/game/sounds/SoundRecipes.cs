@@ -1,6 +1,7 @@
+using Engine.Audio.Synth;
 using Platform.Audio;
 
-namespace Engine.Audio.Synth;
+namespace Main.Sounds;
 
 /// <summary>The game's own sounds by recipe name, as the sound table names them.</summary>
 public static class SoundRecipes
