@@ -1,6 +1,7 @@
 using Engine.Audio.Table;
 using Main.DI;
 using Main.Gameplay;
+using Main.Sounds;
 using Platform;
 
 namespace CakeLines;

@@ -24,7 +24,7 @@ public sealed class SoundLibrary : RuntimeSystem
     private SoundTable LoadTable()
     {
         var root = Runtime.Options.ContentRoot;
-        var table = SoundTable.Load(Path.Combine(root, k_TablePath), root);
+        var table = SoundTable.Load(Path.Combine(root, k_TablePath), SoundRecipes.Book, root);
         if (Runtime.Backend.Audio.IsAvailable)
             foreach (var group in table.Groups)
                 foreach (var clip in group.AudioClips) clip.GetSamples();

@@ -1,9 +1,9 @@
 using Engine.Audio;
-using Engine.Audio.Table;
 using Engine.Cameras;
 using Game.Systems;
 using Main.DI;
 using Main.Hints;
+using Main.Sounds;
 using Platform;
 using Platform.Audio;
 using Platform.Haptics;
