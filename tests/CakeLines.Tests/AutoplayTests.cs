@@ -162,8 +162,8 @@ public class AutoplayTests : IDisposable
         const int levels = 6;
         // As the program starts it, once per process: earlier runs of this test process must not have
         // taken the once already, with adapters that died with their runtime.
-        apps.IntegrationProcessState.Reset();
-        apps.AppsIntegration.AutoInitializeAfterFirstScene(_host.Runtime);
+        apps.Bootstrap.IntegrationProcessState.Reset();
+        apps.Bootstrap.AppsIntegration.AutoInitializeAfterFirstScene(_host.Runtime);
         var bot = Start(levels);
         _host.RunUntil(() => bot.Finished == 1, 3000, "the first level");
         var before = recorders.Select(r => r.Total).ToArray();
@@ -179,7 +179,7 @@ public class AutoplayTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        apps.IntegrationProcessState.Reset();
+        apps.Bootstrap.IntegrationProcessState.Reset();
         Engine.DI.DIContainer.ResetAll();
         GC.SuppressFinalize(this);
     }

@@ -3,6 +3,7 @@ using Engine.Audio.Table;
 using Game.Scenarios.Fixtures;
 using Main;
 using Main.Gameplay;
+using Main.Sounds;
 using Platform;
 using Platform.Audio;
 using Platform.Audio.Mixing;

@@ -1,6 +1,7 @@
+using apps.Bootstrap;
 using apps.Sdk;
 
-namespace apps;
+namespace apps.Adapters;
 
 /// <summary>
 /// Install attribution: connects at once and again on every resume, and reports purchases.

@@ -1,7 +1,8 @@
+using apps.Adapters;
 using apps.Sdk;
 using Platform;
 
-namespace apps;
+namespace apps.Bootstrap;
 
 /// <summary>
 /// Starts the integration layer once per launch from the "AppsSettings" asset: the ads provider and

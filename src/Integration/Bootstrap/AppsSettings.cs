@@ -1,4 +1,5 @@
-namespace apps;
+using apps.Adapters;
+namespace apps.Bootstrap;
 
 /// <summary>
 /// The switches of the integration layer, read from <c>content/resources/AppsSettings.json</c>.

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Platform;
 using Platform.Files;
 
-namespace apps;
+namespace apps.Bootstrap;
 
 /// <summary>
 /// Where the attribution API key comes from. It is a secret, so it is never committed, logged or shown:

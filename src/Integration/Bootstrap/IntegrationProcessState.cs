@@ -1,7 +1,8 @@
+using apps.Adapters;
 using apps.adsview;
 using apps.Sdk;
 
-namespace apps;
+namespace apps.Bootstrap;
 
 /// <summary>Everything this layer keeps for the whole process, put back to launch state (for tests that share a process).</summary>
 internal static class IntegrationProcessState

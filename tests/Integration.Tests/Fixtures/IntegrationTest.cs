@@ -1,5 +1,6 @@
 using apps;
 using Platform.Testing;
+using apps.Bootstrap;
 
 namespace Integration.Tests.Fixtures;
 

@@ -1,4 +1,3 @@
-using Engine.Physic;
 using Platform;
 using Platform.UI;
 

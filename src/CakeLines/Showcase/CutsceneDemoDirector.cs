@@ -6,7 +6,7 @@ using Platform;
 using Platform.Rendering;
 using Platform.Tweening;
 
-namespace CakeLines.Cutscene;
+namespace CakeLines.Showcase;
 
 /// <summary>Plays one cutscene per character, then the board and the hand, and goes on to the next character.</summary>
 public sealed class CutsceneDemoDirector : Component

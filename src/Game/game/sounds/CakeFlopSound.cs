@@ -1,6 +1,7 @@
+using Engine.Audio.Synth;
 using Platform.Audio;
 
-namespace Engine.Audio.Synth;
+namespace Main.Sounds;
 
 /// <summary>
 /// A creamy splat as the cream lands on the cake: a soft falling "blop", a thick burst of muffled

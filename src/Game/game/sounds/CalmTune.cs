@@ -1,6 +1,7 @@
+using Engine.Audio.Synth;
 using Platform.Audio;
 
-namespace Engine.Audio.Synth;
+namespace Main.Sounds;
 
 /// <summary>
 /// The background music: eight unhurried bars in F major at 84 beats a minute (about 23 s), a warm
