@@ -20,6 +20,7 @@ public static class Floors
         ["level/generator"] = 1,
         ["hints/plan"] = 1,
         ["status"] = 1,
+        ["sounds"] = 1,
         // 2: the components of play and the event hub
         ["gameplay"] = 2,
         ["level"] = 2,
