@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Platform.Audio;
 
 namespace Engine.Audio.Synth;
@@ -7,7 +8,7 @@ public static class SoundRecipes
 {
     private readonly record struct Recipe(int Variants, Func<int, AudioClip> Make);
 
-    private static readonly Dictionary<string, Recipe> s_recipes = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Recipe> s_recipes = new Dictionary<string, Recipe>(StringComparer.Ordinal)
     {
         ["soft-pop"] = new(1, _ => EffectSounds.SoftPop()),
         ["click"] = new(1, _ => EffectSounds.Click()),
@@ -18,7 +19,7 @@ public static class SoundRecipes
         ["win-jingle"] = new(1, _ => JingleSounds.Win()),
         ["lose-sting"] = new(1, _ => JingleSounds.Lose()),
         ["calm-tune"] = new(1, _ => CalmTune.Make()),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => s_recipes.Keys;
 
