@@ -19,7 +19,6 @@ public sealed class AudioOutTests : IDisposable
         Console.SetOut(TextWriter.Null);
         try
         {
-            Engine.DI.DIContainer.ResetAll();
             return Program.Main(["--headless", "--autoplay", "1", "--seed", "5", "--data-dir", Path.Combine(_dir, data), "--audio-out", wav, .. more]);
         }
         finally

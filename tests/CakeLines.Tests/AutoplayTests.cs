@@ -12,7 +12,6 @@ public class AutoplayTests : IDisposable
 
     public AutoplayTests()
     {
-        Engine.DI.DIContainer.ResetAll();
         _host = new TestHost();
     }
 
@@ -160,9 +159,7 @@ public class AutoplayTests : IDisposable
     {
         SdkRecorder[] recorders = [AppMetricaSdk.Recorder, GameAnalyticsSdk.Recorder, TenjinSdk.Recorder, FacebookSdk.Recorder];
         const int levels = 6;
-        // As the program starts it, once per process: earlier runs of this test process must not have
-        // taken the once already, with adapters that died with their runtime.
-        apps.IntegrationProcessState.Reset();
+        // As the program starts it, once for the runtime.
         apps.AppsIntegration.AutoInitializeAfterFirstScene(_host.Runtime);
         var bot = Start(levels);
         _host.RunUntil(() => bot.Finished == 1, 3000, "the first level");
@@ -179,8 +176,6 @@ public class AutoplayTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        apps.IntegrationProcessState.Reset();
-        Engine.DI.DIContainer.ResetAll();
         GC.SuppressFinalize(this);
     }
 }

@@ -18,7 +18,6 @@ public class DamagedDataTests : IDisposable
 
     private int Play()
     {
-        Engine.DI.DIContainer.ResetAll();
         var (savedOut, savedErr) = (Console.Out, Console.Error);
         Console.SetOut(_out);
         Console.SetError(_err);
@@ -30,7 +29,6 @@ public class DamagedDataTests : IDisposable
         {
             Console.SetOut(savedOut);
             Console.SetError(savedErr);
-            Engine.DI.DIContainer.ResetAll();
         }
     }
 

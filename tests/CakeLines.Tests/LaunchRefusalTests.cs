@@ -14,7 +14,6 @@ public class LaunchRefusalTests : IDisposable
     {
         var args = line.Replace("{dir}", _dir).Split(' ').Concat(["--data-dir", Path.Combine(_dir, "data")]).ToArray();
         var errors = new StringWriter();
-        Engine.DI.DIContainer.ResetAll();
         var (savedOut, savedErr) = (Console.Out, Console.Error);
         Console.SetOut(new StringWriter());
         Console.SetError(errors);
@@ -26,7 +25,6 @@ public class LaunchRefusalTests : IDisposable
         {
             Console.SetOut(savedOut);
             Console.SetError(savedErr);
-            Engine.DI.DIContainer.ResetAll();
         }
     }
 

@@ -1,3 +1,4 @@
+using Platform;
 namespace Engine.Data;
 
 public static class FilesManager

@@ -111,7 +111,8 @@ public static partial class DIContainer
 
     public static void SetCleanEvery<T>(float value) => ObjectsPovider<T>.CleanEvery = value;
 
-    private static RegistryList[] Lists() => RuntimeState.Of<RegistryLists>().All.ToArray();
+    // With no runtime there is no registry, and so nothing to count.
+    private static RegistryList[] Lists() => RuntimeState.Find<RegistryLists>()?.All.ToArray() ?? [];
 
     internal static bool IsDead<T>(T value) => value is null || (value is EngineObject engineObject && engineObject.IsDestroyed);
 

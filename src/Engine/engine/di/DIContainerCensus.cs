@@ -1,3 +1,4 @@
+using Platform;
 using System.Runtime.CompilerServices;
 
 namespace Engine.DI;

@@ -1,3 +1,4 @@
+using Platform;
 using Engine.Events;
 
 namespace Engine;

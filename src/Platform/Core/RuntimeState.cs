@@ -1,6 +1,4 @@
-using Platform;
-
-namespace Engine;
+namespace Platform;
 
 /// <summary>
 /// The home of state that static members of the framework, the integration layer and the game
@@ -46,11 +44,11 @@ public sealed class RuntimeState : RuntimeSystem
     private T Get<T>() where T : class, new()
     {
         int slot = Slot<T>.Index;
-        if (slot >= _slots.Length) Array.Resize(ref _slots, System.Math.Max(slot + 1, _slots.Length * 2));
+        if (slot >= _slots.Length) Array.Resize(ref _slots, Math.Max(slot + 1, _slots.Length * 2));
         return (T)(_slots[slot] ??= new T());
     }
 
-    protected override void Shutdown()
+    protected internal override void Shutdown()
     {
         if (t_last == this) t_last = null;
     }
