@@ -5,6 +5,7 @@ using Platform.Testing;
 namespace CakeLines.Tests;
 
 /// <summary>The bot on the real Main scene and the shipped levels, headless.</summary>
+[Collection(ProcessConsole.Name)]
 public class AutoplayTests : IDisposable
 {
     private readonly TestHost _host;

@@ -1,6 +1,7 @@
 namespace CakeLines.Tests;
 
 /// <summary>The headless program on a data folder a crash, an old version or a user has damaged.</summary>
+[Collection(ProcessConsole.Name)]
 public class DamagedDataTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "cakelines-damaged-" + Guid.NewGuid().ToString("N"));

@@ -1,6 +1,7 @@
 namespace CakeLines.Tests;
 
 /// <summary>Launches the program turns down: one line naming what is wrong, exit 1, never a stack trace.</summary>
+[Collection(ProcessConsole.Name)]
 public class LaunchRefusalTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "cakelines-refused-" + Guid.NewGuid().ToString("N"));

@@ -4,26 +4,34 @@ using System.Runtime.CompilerServices;
 
 namespace CakeLines.Tests.Architecture;
 
+/// <summary>A static field that can hold state, and why it can.</summary>
+internal sealed record MutableStatic(FieldInfo Field, string Why)
+{
+    public override string ToString() => $"{Field.DeclaringType!.FullName}.{Field.Name}: {Why}";
+}
+
 /// <summary>Finds static fields that hold state shared by every runtime of the process.</summary>
 internal static class MutableStatics
 {
+    public const string k_ThreadStatic = "thread-static";
+
     private const BindingFlags k_Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>"Namespace.Type.field: why it is mutable" for every such field of the assembly.</summary>
-    public static IEnumerable<string> In(Assembly assembly)
+    /// <summary>Every such field of the assembly: not readonly, an auto-property with a setter, or readonly of a mutable type.</summary>
+    public static IEnumerable<MutableStatic> In(Assembly assembly)
     {
         foreach (var type in assembly.GetTypes())
         foreach (var field in type.GetFields(k_Statics))
         {
             var why = WhyMutable(field);
-            if (why is not null) yield return $"{Name(type)}.{field.Name}: {why}";
+            if (why is not null) yield return new MutableStatic(field, why);
         }
     }
 
     private static string? WhyMutable(FieldInfo field)
     {
         if (field.IsLiteral) return null;
-        if (field.IsDefined(typeof(ThreadStaticAttribute))) return "thread-static";
+        if (field.IsDefined(typeof(ThreadStaticAttribute))) return k_ThreadStatic;
         if (!field.IsInitOnly)
             return field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal) ? "static auto-property with a setter" : "not readonly";
         return IsMutableHolder(field.FieldType) ? $"readonly of the mutable type {field.FieldType.Name}" : null;
@@ -47,6 +55,4 @@ internal static class MutableStatics
 
     private static bool ImplementsGeneric(Type type, Type generic) =>
         type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == generic);
-
-    private static string Name(Type type) => type.IsNested ? Name(type.DeclaringType!) + "+" + type.Name : type.FullName ?? type.Name;
 }
