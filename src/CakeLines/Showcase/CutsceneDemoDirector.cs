@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Collections;
 using System.Numerics;
 using Main.Gameplay;
@@ -11,7 +12,7 @@ namespace CakeLines.Showcase;
 /// <summary>Plays one cutscene per character, then the board and the hand, and goes on to the next character.</summary>
 public sealed class CutsceneDemoDirector : Component
 {
-    private static readonly string[][] s_lines =
+    private static readonly ImmutableArray<ImmutableArray<string>> s_lines =
     [
         ["Good morning, dear! My grandson turns seven today.", "cake", "Strawberry on top, mint below, please!"],
         ["Hi! Can you make the coolest cake ever?", "cake", "Lots of blueberry cream. Thanks!"],

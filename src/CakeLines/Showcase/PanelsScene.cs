@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Money;
 using Engine.Data;
@@ -17,7 +18,7 @@ namespace CakeLines.Showcase;
 public static class PanelsScene
 {
     public const string Name = "panels";
-    public static readonly string[] Panels = ["menu", "play", "win", "lose", "cutscene", "ended"];
+    public static readonly ImmutableArray<string> Panels = ["menu", "play", "win", "lose", "cutscene", "ended"];
 
     private static readonly Vector3 s_cakeSpot = new(40f, 0f, 0f);
 

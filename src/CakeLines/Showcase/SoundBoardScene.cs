@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Audio;
 using Engine.DI;
@@ -17,7 +18,7 @@ public static class SoundBoardScene
 {
     public const string Name = "sounds";
 
-    private static readonly string[] s_sounds =
+    private static readonly ImmutableArray<string> s_sounds =
         ["BackgroundMusic", "LevelSwitch", "UIClick", "CoinsDrop", "Win", "Lose", "BonusTake", "Pop", "CakeFlop"];
 
     public static void Build(Scene scene)

@@ -1,4 +1,5 @@
 using Engine.Audio.Synth;
+using System.Collections.Immutable;
 using Platform.Audio;
 
 namespace Main.Sounds;
@@ -14,7 +15,7 @@ public static class CakeFlopSound
 
     private readonly record struct Take(float Pitch, float SplatBrightness, float SquishAt, float SquishPitch, int Seed);
 
-    private static readonly Take[] s_takes =
+    private static readonly ImmutableArray<Take> s_takes =
     [
         new(240f, 2200f, 0.045f, 620f, 21),
         new(200f, 1800f, 0.060f, 520f, 22),

@@ -1,4 +1,5 @@
 using Engine.Audio.Table;
+using System.Collections.Frozen;
 using Platform.Audio;
 
 namespace Main.Sounds;
@@ -8,7 +9,7 @@ public static class SoundRecipes
 {
     private readonly record struct Recipe(int Variants, Func<int, AudioClip> Make);
 
-    private static readonly Dictionary<string, Recipe> s_recipes = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, Recipe> s_recipes = new Dictionary<string, Recipe>(StringComparer.Ordinal)
     {
         ["soft-pop"] = new(1, _ => EffectSounds.SoftPop()),
         ["click"] = new(1, _ => EffectSounds.Click()),
@@ -19,7 +20,7 @@ public static class SoundRecipes
         ["win-jingle"] = new(1, _ => JingleSounds.Win()),
         ["lose-sting"] = new(1, _ => JingleSounds.Lose()),
         ["calm-tune"] = new(1, _ => CalmTune.Make()),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => s_recipes.Keys;
 
