@@ -23,7 +23,6 @@ public static class AutoplayBench
             var errors = Console.Error;
             try
             {
-                DIContainer.ResetAll();
                 Console.SetOut(TextWriter.Null);
                 Console.SetError(TextWriter.Null);
                 long start = Stopwatch.GetTimestamp();

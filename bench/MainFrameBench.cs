@@ -23,7 +23,6 @@ public static class MainFrameBench
 
     public static void Run()
     {
-        DIContainer.ResetAll();
         using var play = new MainFramePlay(k_Level);
         play.SkipToPlay();
         var lines = play.Solution();
@@ -52,7 +51,6 @@ public static class MainFrameBench
         play.Backend.HasGraphics = true;
         var platformDrawn = Measure.Run("platform share, with the draw list built", play.Frame, warmup: 300, samples: 31, perSample: 60);
         Measure.Print(platformDrawn, targetMicros: double.NaN, targetBytes: 0);
-        DIContainer.ResetAll();
     }
 
     /// <summary>One untimed window frame by frame: what the streams' one-off moments allocate, and every other frame.</summary>

@@ -31,7 +31,7 @@ public sealed class MainFramePlay : IDisposable
         Runtime.Log.EchoToStandardError = false;
         Scene = MainScene.Register(Runtime);
         // As the launcher does: the integration layer comes up after the first scene.
-        apps.AppsIntegration.AutoInitializeAfterFirstScene(Runtime);
+        apps.Bootstrap.AppsIntegration.AutoInitializeAfterFirstScene(Runtime);
         Runtime.Scenes.LoadSceneNow(MainScene.Name);
         Frame();
     }

@@ -2,7 +2,9 @@ using Engine.Audio.Table;
 using Main.Bootstrap;
 using Main.Gameplay.Characters;
 using Main.Gameplay.Flavours;
+using Main.Sounds;
 using Platform;
+using apps.Bootstrap;
 
 namespace CakeLines;
 
@@ -23,7 +25,7 @@ public static class ContentCheck
         var injector = runtime.GetSystem<LoadedSOInjector>().Asset ?? throw Missing(Main.DI.SOInjector.k_FileName);
         foreach (var store in injector.Stores) Read(() => store.Info?.LoadProducts());
         foreach (var groups in injector.LevelGroupsManagers) Read(() => groups.LevelsContainer?.LoadLevelFiles());
-        if (Resources.Load<apps.AppsSettings>(apps.AppsIntegration.s_AppSettingsName) is null) throw Missing(apps.AppsIntegration.s_AppSettingsName);
+        if (Resources.Load<apps.Bootstrap.AppsSettings>(apps.Bootstrap.AppsIntegration.s_AppSettingsName) is null) throw Missing(apps.Bootstrap.AppsIntegration.s_AppSettingsName);
     }
 
     private static void Read(Action read)

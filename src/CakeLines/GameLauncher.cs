@@ -4,6 +4,7 @@ using Platform.Audio.Mixing;
 using Platform.Headless;
 using Platform.Raylib;
 using Platform.Saving;
+using apps.Bootstrap;
 
 namespace CakeLines;
 
@@ -118,7 +119,7 @@ public static class GameLauncher
             // F3 shows the frame-time meter over whichever scene runs.
             Engine.ScreenDebug.FrameMeterSwitch.Install(runtime);
             // The integration layer starts once per launch, after the first scene has woken.
-            apps.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
+            apps.Bootstrap.AppsIntegration.AutoInitializeAfterFirstScene(runtime);
             var bot = options.Autoplay is { } levels ? Autoplay.AutoplayRun.Start(runtime, main, levels, Console.Out) : null;
             if (bot is not null && options.ReportHeap) bot.Heap = new Autoplay.HeapReport();
             if (bot is not null) bot.UseHints = options.AutoplayHints;

@@ -15,7 +15,7 @@ public static class SceneCatalog
         Showcase.MarketScene.Register(runtime);
         Main.Level.BoardScene.Register(runtime, options?.Level ?? 1);
         Main.Level.LevelScene.Register(runtime, options?.Level ?? 1);
-        runtime.Scenes.Register(Cutscene.CutsceneDemoScene.Name, Cutscene.CutsceneDemoScene.Build);
+        runtime.Scenes.Register(Showcase.CutsceneDemoScene.Name, Showcase.CutsceneDemoScene.Build);
         return Main.MainScene.Register(runtime);
     }
 

@@ -22,6 +22,7 @@ public static class Floors
         ["hints/plan"] = 1,
         ["status"] = 1,
         ["status/statues"] = 1,
+        ["sounds"] = 1,
         // 2: the components of play, the level and the event hub
         ["gameplay"] = 2,
         ["gameplay/board"] = 2,

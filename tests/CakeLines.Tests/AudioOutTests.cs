@@ -4,6 +4,7 @@ using Platform.Audio;
 namespace CakeLines.Tests;
 
 /// <summary><c>--audio-out</c>: the headless game's mix in a WAV file.</summary>
+[Collection(ProcessConsole.Name)]
 public sealed class AudioOutTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "cakelines-audio-" + Guid.NewGuid().ToString("N"));
@@ -19,7 +20,6 @@ public sealed class AudioOutTests : IDisposable
         Console.SetOut(TextWriter.Null);
         try
         {
-            Engine.DI.DIContainer.ResetAll();
             return Program.Main(["--headless", "--autoplay", "1", "--seed", "5", "--data-dir", Path.Combine(_dir, data), "--audio-out", wav, .. more]);
         }
         finally

@@ -5,6 +5,7 @@ using Platform.Testing;
 namespace CakeLines.Tests;
 
 /// <summary>The bot on the real Main scene and the shipped levels, headless.</summary>
+[Collection(ProcessConsole.Name)]
 public class AutoplayTests : IDisposable
 {
     private readonly TestHost _host;
@@ -12,7 +13,6 @@ public class AutoplayTests : IDisposable
 
     public AutoplayTests()
     {
-        Engine.DI.DIContainer.ResetAll();
         _host = new TestHost();
     }
 
@@ -160,10 +160,8 @@ public class AutoplayTests : IDisposable
     {
         SdkRecorder[] recorders = [AppMetricaSdk.Recorder, GameAnalyticsSdk.Recorder, TenjinSdk.Recorder, FacebookSdk.Recorder];
         const int levels = 6;
-        // As the program starts it, once per process: earlier runs of this test process must not have
-        // taken the once already, with adapters that died with their runtime.
-        apps.IntegrationProcessState.Reset();
-        apps.AppsIntegration.AutoInitializeAfterFirstScene(_host.Runtime);
+        // As the program starts it, once for the runtime.
+        apps.Bootstrap.AppsIntegration.AutoInitializeAfterFirstScene(_host.Runtime);
         var bot = Start(levels);
         _host.RunUntil(() => bot.Finished == 1, 3000, "the first level");
         var before = recorders.Select(r => r.Total).ToArray();
@@ -179,8 +177,6 @@ public class AutoplayTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        apps.IntegrationProcessState.Reset();
-        Engine.DI.DIContainer.ResetAll();
         GC.SuppressFinalize(this);
     }
 }

@@ -1,6 +1,7 @@
 namespace CakeLines.Tests;
 
 /// <summary>The headless program on a data folder a crash, an old version or a user has damaged.</summary>
+[Collection(ProcessConsole.Name)]
 public class DamagedDataTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "cakelines-damaged-" + Guid.NewGuid().ToString("N"));
@@ -18,7 +19,6 @@ public class DamagedDataTests : IDisposable
 
     private int Play()
     {
-        Engine.DI.DIContainer.ResetAll();
         var (savedOut, savedErr) = (Console.Out, Console.Error);
         Console.SetOut(_out);
         Console.SetError(_err);
@@ -30,7 +30,6 @@ public class DamagedDataTests : IDisposable
         {
             Console.SetOut(savedOut);
             Console.SetError(savedErr);
-            Engine.DI.DIContainer.ResetAll();
         }
     }
 

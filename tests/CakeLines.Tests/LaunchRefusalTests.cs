@@ -1,6 +1,7 @@
 namespace CakeLines.Tests;
 
 /// <summary>Launches the program turns down: one line naming what is wrong, exit 1, never a stack trace.</summary>
+[Collection(ProcessConsole.Name)]
 public class LaunchRefusalTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "cakelines-refused-" + Guid.NewGuid().ToString("N"));
@@ -14,7 +15,6 @@ public class LaunchRefusalTests : IDisposable
     {
         var args = line.Replace("{dir}", _dir).Split(' ').Concat(["--data-dir", Path.Combine(_dir, "data")]).ToArray();
         var errors = new StringWriter();
-        Engine.DI.DIContainer.ResetAll();
         var (savedOut, savedErr) = (Console.Out, Console.Error);
         Console.SetOut(new StringWriter());
         Console.SetError(errors);
@@ -26,7 +26,6 @@ public class LaunchRefusalTests : IDisposable
         {
             Console.SetOut(savedOut);
             Console.SetError(savedErr);
-            Engine.DI.DIContainer.ResetAll();
         }
     }
 

@@ -2,6 +2,7 @@ using CakeLines.CommandLine;
 
 namespace CakeLines.Tests;
 
+[Collection(ProcessConsole.Name)]
 public class OptionsParserTests
 {
     [Fact]

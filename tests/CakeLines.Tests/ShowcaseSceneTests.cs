@@ -53,7 +53,6 @@ public class SoundBoardSceneTests
     public void A_tap_on_a_sound_plays_it_through_the_game_audio(string sound)
     {
         using var host = new TestHost();
-        Engine.DI.DIContainer.ResetAll();
         host.Runtime.Scenes.Register(SoundBoardScene.Name, SoundBoardScene.Build);
         host.Runtime.Scenes.LoadSceneNow(SoundBoardScene.Name);
         host.Frames(2);
@@ -70,7 +69,6 @@ public class SoundBoardSceneTests
     public void The_board_shows_one_meter_and_with_the_F3_switch_it_is_the_switch_meter()
     {
         using var host = new TestHost(dataPath: Directory.CreateTempSubdirectory().FullName);
-        Engine.DI.DIContainer.ResetAll();
         var meterSwitch = Engine.ScreenDebug.FrameMeterSwitch.Install(host.Runtime);
         host.Runtime.Scenes.Register(SoundBoardScene.Name, SoundBoardScene.Build);
         host.Runtime.Scenes.LoadSceneNow(SoundBoardScene.Name);

@@ -9,14 +9,12 @@ public abstract class EngineTest : IDisposable
     protected EngineTest(int seed = 12345)
     {
         Host = new TestHost(seed: seed);
-        DIContainer.ResetAll();
     }
 
     protected TestHost Host { get; }
 
     public virtual void Dispose()
     {
-        DIContainer.ResetAll();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -31,8 +31,8 @@ public class HintScenarios
     [Fact]
     public void A_bought_hint_takes_off_the_line_in_the_way_draws_a_right_one_and_the_level_still_finishes()
     {
-        using var events = new EventRecorder();
         using var game = TestGame.Start(level: 3, stored: [FreeHintTaken, Coins(350)]);
+        using var events = new EventRecorder();
         game.RunUntilStarted();
         game.Drag(s_vanillaInTheWay);
         Assert.Equal(s_vanillaInTheWay, Tiles(LineAt(game, s_vanilla)));

@@ -3,6 +3,7 @@ using Engine.Audio.Table;
 using Game.Scenarios.Fixtures;
 using Main.Gameplay.Player;
 using Main.Status;
+using Main.Sounds;
 using Platform;
 using Platform.Audio;
 using Platform.Audio.Mixing;

@@ -11,14 +11,12 @@ public abstract class GameTest : IDisposable
     protected GameTest(TestHost host)
     {
         Host = host;
-        DIContainer.ResetAll();
     }
 
     protected TestHost Host { get; }
 
     public virtual void Dispose()
     {
-        DIContainer.ResetAll();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

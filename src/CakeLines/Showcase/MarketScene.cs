@@ -1,18 +1,10 @@
 using Main.Gameplay.Flavours;
-using Main.Level.Board;
-using Main.Status;
-using Main.UI.Market;
-using System.Numerics;
-using Engine.Audio;
-using Engine.Audio.Table;
-using Game.Systems;
-using Main.DI;
 using Main.Gameplay;
+using Main.Level.Board;
 using Main.Level;
 using Main.UI.Look;
+using Main.UI.Market;
 using Platform;
-using Platform.Audio;
-using Platform.Rendering;
 
 namespace CakeLines.Showcase;
 
@@ -36,28 +28,7 @@ public static class MarketScene
     private static void Build(Scene scene, MarketDemo.Opening opening)
     {
         var runtime = Runtime.Current;
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 20, 0);
-        camera.Transform.Rotation = BoardBuilder.FlatRotation;
-        var cam = camera.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 9.6f;
-        camera.AddComponent<AudioListener>();
-
-        var services = new GameObject("Services");
-        var hub = services.AddComponent<EventProvider>();
-        var game = services.AddComponent<GameManager>();
-        var audio = services.AddComponent<AudioManager>();
-        audio.AudioGroup.AddRange(runtime.GetSystem<SoundLibrary>().Table.Groups);
-        services.AddComponent<MonoInjector>(m => m.Dependencies = [hub, game, audio]);
-
-        var backdrop = new GameObject("Backdrop");
-        backdrop.Transform.Position = new Vector3(0f, -1f, 0f);
-        backdrop.Transform.Rotation = BoardBuilder.FlatRotation;
-        var back = backdrop.AddComponent<SpriteRenderer>(r => r.SortingOrder = -10);
-        var theme = BoardThemes.Selected();
-        back.Sprite = BoardArt.BackdropOf(theme);
-        backdrop.AddComponent<BoardSkin>(s => s.SetBackdrop(back, cam, theme));
+        SceneServices.Compose(new SceneServiceOptions { GameManager = true }).Inject();
         var flavours = runtime.GetSystem<FlavourLibrary>();
         new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a =>
         {

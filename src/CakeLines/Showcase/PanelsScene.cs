@@ -1,16 +1,12 @@
 using Main.Level.Progress;
-using Main.Status;
+using System.Collections.Immutable;
 using System.Numerics;
-using Engine.Audio;
-using Engine.Audio.Table;
 using Engine.Money;
 using Engine.Data;
-using Game.Systems;
 using Main.DI;
 using Main.Level;
 using Main.UI.Look;
 using Platform;
-using Platform.Audio;
 using Platform.Rendering;
 
 namespace CakeLines.Showcase;
@@ -23,7 +19,7 @@ namespace CakeLines.Showcase;
 public static class PanelsScene
 {
     public const string Name = "panels";
-    public static readonly string[] Panels = ["menu", "play", "win", "lose", "cutscene", "ended"];
+    public static readonly ImmutableArray<string> Panels = ["menu", "play", "win", "lose", "cutscene", "ended"];
 
     private static readonly Vector3 s_cakeSpot = new(40f, 0f, 0f);
 
@@ -39,35 +35,22 @@ public static class PanelsScene
 
     private static void Build(Scene scene, int openOn)
     {
-        var runtime = Runtime.Current;
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 20, 0);
-        camera.Transform.Rotation = Mathx.Euler(90, 0, 0);
-        var cam = camera.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 9.6f;
-        cam.BackgroundColor = Color.FromHex("#FBE9D7");
-        camera.AddComponent<AudioListener>();
-        PaintedBoard();
-        Sprite("Finished Cake", PanelsSceneArt.Cake(), s_cakeSpot, 4f);
-
-        var services = new GameObject("Services");
-        var hub = services.AddComponent<EventProvider>();
-        var game = services.AddComponent<GameManager>();
-        var audio = services.AddComponent<AudioManager>();
-        audio.AudioGroup.AddRange(runtime.GetSystem<SoundLibrary>().Table.Groups);
         var levels = new LevelsSettings { isTestingMode = true, playerLevelTest = 7, indexLevelTest = 6 };
         var money = new MoneyInfo { totalCoins = new FieldKey<int>(MoneyInfo.k_Key, "PanelsDemoMoney", 1240, false) };
-        services.AddComponent<MonoInjector>(m =>
+        SceneServices.Compose(new SceneServiceOptions
         {
-            m.SOInjector = new SOInjector
+            CameraBackground = Color.FromHex("#FBE9D7"),
+            BackdropOrder = null,
+            GameManager = true,
+            Asset = new SOInjector
             {
                 LevelsData = [new LevelsData(levels)],
                 LevelGroupsManagers = [new LevelGroupsManager(new LevelsContainer(new LevelsGroup(new ObjectTemplate?[10])))],
                 MoneyManagers = [new MoneyManager(money)],
-            };
-            m.Dependencies = [hub, game, audio];
-        });
+            },
+        }).Inject();
+        PaintedBoard();
+        Sprite("Finished Cake", PanelsSceneArt.Cake(), s_cakeSpot, 4f);
 
         var parts = MainCanvasBuilder.Build(cakeCameraPosition: s_cakeSpot + new Vector3(0f, 20f, 0f));
         new GameObject("Panels Demo").AddComponent<PanelsDemo>(d =>

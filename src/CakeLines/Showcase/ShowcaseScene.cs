@@ -1,4 +1,5 @@
 using System.Numerics;
+using Main.Level;
 using Platform;
 using Platform.Audio;
 using Platform.Rendering;
@@ -21,14 +22,14 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 20, 0);
-        camera.Transform.Rotation = FaceCamera;
-        var cam = camera.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 9.6f;
-        cam.BackgroundColor = ShowcaseArt.Cream;
-        camera.AddComponent<AudioListener>();
+        // The camera only: the engine layer's check needs none of the game's services.
+        SceneServices.Compose(new SceneServiceOptions
+        {
+            CameraBackground = ShowcaseArt.Cream,
+            BackdropOrder = null,
+            EventHub = false,
+            Audio = false,
+        });
 
         var speaker = new GameObject("Speaker").AddComponent<AudioSource>();
         var director = new GameObject("Showcase").AddComponent<ShowcaseDirector>();

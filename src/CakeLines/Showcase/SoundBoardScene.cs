@@ -1,9 +1,9 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Audio;
-using Engine.Audio.Table;
 using Engine.DI;
 using Engine.ScreenDebug;
-using Main.DI;
+using Main.Level;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
@@ -18,25 +18,18 @@ public static class SoundBoardScene
 {
     public const string Name = "sounds";
 
-    private static readonly string[] s_sounds =
+    private static readonly ImmutableArray<string> s_sounds =
         ["BackgroundMusic", "LevelSwitch", "UIClick", "CoinsDrop", "Win", "Lose", "BonusTake", "Pop", "CakeFlop"];
 
     public static void Build(Scene scene)
     {
         var runtime = Runtime.Current;
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 20, 0);
-        camera.Transform.Rotation = Mathx.Euler(90, 0, 0);
-        var cam = camera.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 9.6f;
-        cam.BackgroundColor = ShowcaseArt.Cream;
-        camera.AddComponent<Platform.Audio.AudioListener>();
-
-        var services = new GameObject("Services");
-        var audio = services.AddComponent<AudioManager>();
-        audio.AudioGroup.AddRange(runtime.GetSystem<SoundLibrary>().Table.Groups);
-        services.AddComponent<MonoInjector>().Dependencies = [audio];
+        SceneServices.Compose(new SceneServiceOptions
+        {
+            CameraBackground = ShowcaseArt.Cream,
+            BackdropOrder = null,
+            EventHub = false,
+        }).Inject();
         // The board always shows the meter; where the run has its F3 meter, that one, so two never overlap.
         if (FrameMeterSwitch.Find(runtime) is { } meterSwitch) meterSwitch.ShowForThisRun();
         else new GameObject("FPS").AddComponent<FPSDisplay>();

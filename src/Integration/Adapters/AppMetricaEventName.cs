@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace apps;
+namespace apps.Adapters;
 
 /// <summary>
 /// Splits a custom event name like "Level:Start:1" into the event "Level" and the nested JSON

@@ -1,7 +1,8 @@
+using apps.Bootstrap;
 using apps.Sdk;
 using Platform;
 
-namespace apps;
+namespace apps.Adapters;
 
 /// <summary>Turns bus events into app-metrics reports; level and error events are flushed at once.</summary>
 public class AppMetricaEvents : IEvent, IApplicationPause

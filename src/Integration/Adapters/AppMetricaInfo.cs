@@ -1,4 +1,4 @@
-namespace apps;
+namespace apps.Adapters;
 
 /// <summary>App-metrics settings kept in the integration settings.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using apps.Sdk;
 
-namespace apps;
+namespace apps.Adapters;
 
 /// <summary>Starts the social SDK and reports the app's activation.</summary>
 public static class FacebookApp

@@ -1,7 +1,7 @@
 using System.Globalization;
 using apps.Sdk;
 
-namespace apps;
+namespace apps.Adapters;
 
 /// <summary>Turns bus events into game-analytics design, progression, error and ad events.</summary>
 public class GameAnalyticsEvents : IEvent

@@ -1,6 +1,8 @@
+using apps.Bootstrap;
+using Platform;
 using apps.Sdk;
 
-namespace apps;
+namespace apps.Adapters;
 
 /// <summary>
 /// Install attribution: connects at once and again on every resume, and reports purchases.
@@ -19,10 +21,19 @@ public class TenjinManager : IApplicationPause, IEvent
     /// <summary>The attribution SDK handle.</summary>
     public TenjinClient Instance { get; private set; } = null!;
 
-    public static TrackingState TrackingState { get; private set; }
+    // The current runtime's tracking answer and listener.
+    private sealed class Tracking
+    {
+        public TrackingState State;
+        public Action<TrackingState>? Completion;
+    }
+
+    private static Tracking CurrentTracking => RuntimeState.Of<Tracking>();
+
+    public static TrackingState TrackingState { get => CurrentTracking.State; private set => CurrentTracking.State = value; }
 
     /// <summary>Told about the tracking state after each connect.</summary>
-    public static Action<TrackingState>? CompletionTracking { get; set; }
+    public static Action<TrackingState>? CompletionTracking { get => CurrentTracking.Completion; set => CurrentTracking.Completion = value; }
 
     public static bool RequireATT => true;
 
@@ -57,10 +68,4 @@ public class TenjinManager : IApplicationPause, IEvent
     public void AdEvent(EventADSName eventADSName, AdType adType, string placement, EventADSResult result) { }
 
     public override string ToString() => HasKey ? "TenjinManager (key set)" : "TenjinManager (no key)";
-
-    internal static void Reset()
-    {
-        TrackingState = TrackingState.Undefined;
-        CompletionTracking = null;
-    }
 }

@@ -1,4 +1,4 @@
-namespace apps;
+namespace apps.Adapters;
 
 public enum TrackingState
 {

@@ -10,60 +10,67 @@ namespace apps;
 /// </summary>
 public static class ADSManager
 {
-    private const float k_DefaultInterval = 45f;
+    // The current runtime's ads state, kept across its scene loads.
+    internal sealed class State
+    {
+        public bool AllowAutoInterstitial;
+        public float LastTimerAds;
+        public float ShowInterstitialEvery = k_DefaultInterval;
+        public string InterstitialPlacement = "";
+        public string RewardVideoPlacement = "";
+        public Action? OnCompletedReward;
+        public IADS? ADSMaker;
+        public bool IsInited;
+    }
 
-    private static bool s_AllowAutoInterstitial;
-    private static float s_LastTimerAds;
-    private static float s_ShowInterstitialEvery = k_DefaultInterval;
-    private static string s_InterstitialPlacement = "";
-    private static string s_RewardVideoPlacement = "";
-    private static Action? s_OnCompletedReward;
-    private static IADS? s_ADSMaker;
+    private static State Current => RuntimeState.Of<State>();
+
+    private const float k_DefaultInterval = 45f;
 
     // Made once so that handing the callbacks to the provider allocates nothing.
     private static readonly Action s_OnClosedInterstitial = OnClosedInterstitial;
     private static readonly Action s_OnCompletedRewardedVideo = OnCompletedRewardedVideo;
 
-    public static bool isInited { get; private set; }
+    public static bool isInited { get => Current.IsInited; private set => Current.IsInited = value; }
 
     /// <summary>Placement of the interstitial on screen; empty when none.</summary>
-    public static string InterstitialPlacement => s_InterstitialPlacement;
+    public static string InterstitialPlacement => Current.InterstitialPlacement;
 
     /// <summary>Placement of the rewarded video on screen; empty when none.</summary>
-    public static string RewardVideoPlacement => s_RewardVideoPlacement;
+    public static string RewardVideoPlacement => Current.RewardVideoPlacement;
 
-    public static bool AllowAutoInterstitial => s_AllowAutoInterstitial;
-    public static float ShowInterstitialEvery => s_ShowInterstitialEvery;
-    public static float LastTimerAds => s_LastTimerAds;
-    public static IADS? Provider => s_ADSMaker;
+    public static bool AllowAutoInterstitial => Current.AllowAutoInterstitial;
+    public static float ShowInterstitialEvery => Current.ShowInterstitialEvery;
+    public static float LastTimerAds => Current.LastTimerAds;
+    public static IADS? Provider => Current.ADSMaker;
 
     public static bool enableBanner
     {
-        get => s_ADSMaker?.useBanner ?? false;
+        get => Current.ADSMaker?.useBanner ?? false;
         set
         {
-            if (s_ADSMaker is null || s_ADSMaker.useBanner == value) return;
-            s_ADSMaker.useBanner = value;
+            if (Current.ADSMaker is null || Current.ADSMaker.useBanner == value) return;
+            Current.ADSMaker.useBanner = value;
             // A banner switched off should not stay on screen.
-            if (!value) s_ADSMaker.HideBanner();
+            if (!value) Current.ADSMaker.HideBanner();
         }
     }
 
     public static bool enableInterstitial
     {
-        get => s_ADSMaker?.useInterstitial ?? false;
+        get => Current.ADSMaker?.useInterstitial ?? false;
         set
         {
-            if (s_ADSMaker is not null) s_ADSMaker.useInterstitial = value;
+            if (Current.ADSMaker is not null) Current.ADSMaker.useInterstitial = value;
         }
     }
 
     public static bool enableRewardedVideo
     {
-        get => s_ADSMaker?.useRewardedVideo ?? false;
+        get => Current.ADSMaker?.useRewardedVideo ?? false;
         set
         {
-            if (s_ADSMaker is not null) s_ADSMaker.useRewardedVideo = value;
+            if (Current.ADSMaker is not null) Current.ADSMaker.useRewardedVideo = value;
         }
     }
 
@@ -71,32 +78,32 @@ public static class ADSManager
     {
         if (isInited) throw new ReinitializedException("The Object is already intialized.");
         ArgumentNullException.ThrowIfNull(adsMaker);
-        s_AllowAutoInterstitial = autoInterstitial && showInterstitialEvery > 0f;
+        Current.AllowAutoInterstitial = autoInterstitial && showInterstitialEvery > 0f;
         isInited = true;
-        s_ADSMaker = adsMaker;
-        s_LastTimerAds = Runtime.Current.Time.Time;
-        s_ShowInterstitialEvery = showInterstitialEvery;
+        Current.ADSMaker = adsMaker;
+        Current.LastTimerAds = Runtime.Current.Time.Time;
+        Current.ShowInterstitialEvery = showInterstitialEvery;
     }
 
-    public static bool AllowShowBanner() => isInited && s_ADSMaker!.useBanner;
+    public static bool AllowShowBanner() => isInited && Current.ADSMaker!.useBanner;
 
     public static bool DisplayBanner()
     {
         if (!AllowShowBanner()) return false;
-        s_ADSMaker!.DisplayBanner();
+        Current.ADSMaker!.DisplayBanner();
         return true;
     }
 
-    public static void HideBanner() => s_ADSMaker?.HideBanner();
+    public static void HideBanner() => Current.ADSMaker?.HideBanner();
 
-    public static bool AllowShowInterstitial() => isInited && s_ADSMaker!.IsInterstitialAvailable();
+    public static bool AllowShowInterstitial() => isInited && Current.ADSMaker!.IsInterstitialAvailable();
 
     public static bool ShowInterstitial(string placementName)
     {
         CheckPlacement(placementName);
         if (!AllowShowInterstitial()) return false;
-        s_InterstitialPlacement = placementName;
-        s_ADSMaker!.ShowInterstitial(placementName, s_OnClosedInterstitial);
+        Current.InterstitialPlacement = placementName;
+        Current.ADSMaker!.ShowInterstitial(placementName, s_OnClosedInterstitial);
         return true;
     }
 
@@ -104,24 +111,24 @@ public static class ADSManager
     public static bool AutoShowInterstitial(string placementName, float timeBetween)
     {
         CheckPlacement(placementName);
-        if (!s_AllowAutoInterstitial) return false;
-        float interval = timeBetween > 0f ? timeBetween : s_ShowInterstitialEvery;
+        if (!Current.AllowAutoInterstitial) return false;
+        float interval = timeBetween > 0f ? timeBetween : Current.ShowInterstitialEvery;
         float now = Runtime.Current.Time.UnscaledTime;
-        if (now < s_LastTimerAds + interval) return false;
+        if (now < Current.LastTimerAds + interval) return false;
         if (!ShowInterstitial(placementName)) return false;
-        s_LastTimerAds = now;
+        Current.LastTimerAds = now;
         return true;
     }
 
-    public static bool AllowShowRewardedVideo() => isInited && s_ADSMaker!.useRewardedVideo;
+    public static bool AllowShowRewardedVideo() => isInited && Current.ADSMaker!.useRewardedVideo;
 
     public static bool ShowRewardedVideo(string placementName, Action? onRewarded)
     {
         CheckPlacement(placementName);
-        if (s_ADSMaker is null || !s_ADSMaker.IsRewardedideoAvailable()) return false;
-        s_OnCompletedReward = onRewarded;
-        s_RewardVideoPlacement = placementName;
-        s_ADSMaker.ShowRewardedVideo(placementName, s_OnCompletedRewardedVideo, null);
+        if (Current.ADSMaker is null || !Current.ADSMaker.IsRewardedideoAvailable()) return false;
+        Current.OnCompletedReward = onRewarded;
+        Current.RewardVideoPlacement = placementName;
+        Current.ADSMaker.ShowRewardedVideo(placementName, s_OnCompletedRewardedVideo, null);
         return true;
     }
 
@@ -130,23 +137,11 @@ public static class ADSManager
         if (string.IsNullOrEmpty(placementName)) throw new ArgumentEmptryOrNullException("The argument is Emptry Or Null.");
     }
 
-    private static void OnClosedInterstitial() => s_InterstitialPlacement = "";
+    private static void OnClosedInterstitial() => Current.InterstitialPlacement = "";
 
     private static void OnCompletedRewardedVideo()
     {
-        s_RewardVideoPlacement = "";
-        s_OnCompletedReward?.Invoke();
-    }
-
-    internal static void Reset()
-    {
-        isInited = false;
-        s_AllowAutoInterstitial = false;
-        s_LastTimerAds = 0f;
-        s_ShowInterstitialEvery = k_DefaultInterval;
-        s_InterstitialPlacement = "";
-        s_RewardVideoPlacement = "";
-        s_OnCompletedReward = null;
-        s_ADSMaker = null;
+        Current.RewardVideoPlacement = "";
+        Current.OnCompletedReward?.Invoke();
     }
 }

@@ -9,11 +9,17 @@ namespace apps.adsview;
 /// </summary>
 public abstract class GUIView : Component
 {
+    // Measured once per runtime, on its screen.
+    internal sealed class Scaling
+    {
+        public float HeightScaling;
+        public bool ScalingReady;
+    }
+
+    private static Scaling CurrentScaling => RuntimeState.Of<Scaling>();
+
     private const float k_ReferenceHeight = 1920f;
     private const float k_FontSize = 35f;
-
-    private static float s_heightScaling;
-    private static bool s_scalingReady;
 
     protected string _content = "";
     protected Rect _rect;
@@ -27,12 +33,12 @@ public abstract class GUIView : Component
     {
         get
         {
-            if (!s_scalingReady)
+            if (!CurrentScaling.ScalingReady)
             {
-                s_heightScaling = Runtime.Current.ScreenHeight / k_ReferenceHeight;
-                s_scalingReady = true;
+                CurrentScaling.HeightScaling = Runtime.Current.ScreenHeight / k_ReferenceHeight;
+                CurrentScaling.ScalingReady = true;
             }
-            return s_heightScaling;
+            return CurrentScaling.HeightScaling;
         }
     }
 
@@ -58,6 +64,4 @@ public abstract class GUIView : Component
         skin.Label.FontSize = size;
         Draw();
     }
-
-    internal static void ResetScaling() => s_scalingReady = false;
 }

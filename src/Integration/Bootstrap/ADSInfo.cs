@@ -1,4 +1,4 @@
-namespace apps;
+namespace apps.Bootstrap;
 
 /// <summary>Which ad kinds are allowed, and the least time between two automatic interstitials.</summary>
 [Serializable]

@@ -1,7 +1,8 @@
+using apps.Adapters;
 using apps.Sdk;
 using Platform;
 
-namespace apps;
+namespace apps.Bootstrap;
 
 /// <summary>
 /// Starts the integration layer once per launch from the "AppsSettings" asset: the ads provider and
@@ -10,25 +11,32 @@ namespace apps;
 /// </summary>
 public static class AppsIntegration
 {
+    // The current runtime's integration: started at most once in its life.
+    internal sealed class State
+    {
+        public readonly List<object> Applications = new();
+        public readonly List<IApplicationPause> ApplicationsPause = new();
+        public bool IsInited;
+        public GameObject? ObjectHelper;
+        public bool Hooked;
+    }
+
+    private static State Current => RuntimeState.Of<State>();
+
     public static readonly string s_AppSettingsName = "AppsSettings";
 
-    private static readonly List<object> s_Applications = new();
-    private static readonly List<IApplicationPause> s_ApplicationsPause = new();
-    private static bool _isInited;
-    private static GameObject? _objectHelper;
 
-    private static Runtime? s_hookedRuntime;
 
-    public static bool IsInitialized => _isInited;
+    public static bool IsInitialized => Current.IsInited;
 
     /// <summary>The ads provider, game-analytics and app-metrics adapters and the debug logger, kept for the run.</summary>
-    public static IReadOnlyList<object> Applications => s_Applications;
+    public static IReadOnlyList<object> Applications => Current.Applications;
 
     /// <summary>The services told about pause and resume, in that order.</summary>
-    public static IReadOnlyList<IApplicationPause> ApplicationsPause => s_ApplicationsPause;
+    public static IReadOnlyList<IApplicationPause> ApplicationsPause => Current.ApplicationsPause;
 
     /// <summary>The "Integrations Helper" object, once started.</summary>
-    public static GameObject? ObjectHelper => _objectHelper;
+    public static GameObject? ObjectHelper => Current.ObjectHelper;
 
     /// <summary>
     /// The one-line hook for the game's start-up: runs <see cref="AutoInitialize"/> once, right after the first
@@ -37,14 +45,15 @@ public static class AppsIntegration
     public static void AutoInitializeAfterFirstScene(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (s_hookedRuntime is not null) return;
-        s_hookedRuntime = runtime;
+        var state = RuntimeState.Of<State>(runtime);
+        if (state.Hooked) return;
+        state.Hooked = true;
         runtime.Scenes.SceneLoaded += OnFirstSceneLoaded;
     }
 
     private static void OnFirstSceneLoaded(Scene scene)
     {
-        var runtime = s_hookedRuntime!;
+        var runtime = Runtime.Current;
         runtime.Scenes.SceneLoaded -= OnFirstSceneLoaded;
         try
         {
@@ -66,21 +75,21 @@ public static class AppsIntegration
 
     public static void Initialize(AppsSettings? settings)
     {
-        if (_isInited) return;
+        if (Current.IsInited) return;
         if (settings is null) throw NotFound();
 
-        if (!EngineObject.IsAlive(_objectHelper))
+        if (!EngineObject.IsAlive(Current.ObjectHelper))
         {
-            _objectHelper = new GameObject("Integrations Helper");
-            EngineObject.DontDestroyOnLoad(_objectHelper);
-            _objectHelper.AddComponent<IntegrationHelper>();
+            Current.ObjectHelper = new GameObject("Integrations Helper");
+            EngineObject.DontDestroyOnLoad(Current.ObjectHelper);
+            Current.ObjectHelper.AddComponent<IntegrationHelper>();
         }
 
         if (settings.integrateADS)
         {
             var provider = CreateAdsProvider(settings);
             ADSManager.Initialize(provider, true, settings.adsInfo.showInterstitialEvery);
-            s_Applications.Add(provider);
+            Current.Applications.Add(provider);
         }
 
         if (settings.integrateFacebook) FacebookApp.InitFacebookApp();
@@ -89,42 +98,42 @@ public static class AppsIntegration
         {
             var tenjin = new TenjinManager(AttributionKey.Resolve(settings.tenjinApiKey));
             EventsLogger.AddEvent(tenjin);
-            s_ApplicationsPause.Add(tenjin);
+            Current.ApplicationsPause.Add(tenjin);
         }
 
         if (settings.integrateGameAnalytics)
         {
             var gameAnalytics = new GameAnalyticsEvents();
-            _objectHelper!.AddComponent<GameAnalyticsEventHelper>();
-            _objectHelper.AddComponent<GameAnalyticsComponent>();
+            Current.ObjectHelper!.AddComponent<GameAnalyticsEventHelper>();
+            Current.ObjectHelper.AddComponent<GameAnalyticsComponent>();
             EventsLogger.AddEvent(gameAnalytics);
-            s_Applications.Add(gameAnalytics);
+            Current.Applications.Add(gameAnalytics);
         }
 
         if (settings.integrateAppMetrica)
         {
             var appMetrica = new AppMetricaEvents(settings.appMetricaInfo);
             EventsLogger.AddEvent(appMetrica);
-            s_ApplicationsPause.Add(appMetrica);
-            s_Applications.Add(appMetrica);
+            Current.ApplicationsPause.Add(appMetrica);
+            Current.Applications.Add(appMetrica);
         }
 
         if (settings.debugMode)
         {
             var debug = new EventsDebug();
             EventsLogger.AddEvent(debug);
-            s_Applications.Add(debug);
+            Current.Applications.Add(debug);
         }
 
         Log.Info("The apps is initialized...");
-        _isInited = true;
+        Current.IsInited = true;
     }
 
     /// <summary>Passes pause (true) or resume (false) on, in list order; an error stops the walk.</summary>
     public static void OnApplicationPause(bool pause)
     {
-        for (int i = 0; i < s_ApplicationsPause.Count; i++)
-            s_ApplicationsPause[i]?.OnApplicationPause(pause);
+        for (int i = 0; i < Current.ApplicationsPause.Count; i++)
+            Current.ApplicationsPause[i]?.OnApplicationPause(pause);
     }
 
     private static IADS CreateAdsProvider(AppsSettings settings)
@@ -142,14 +151,4 @@ public static class AppsIntegration
     private static AppsSettings LoadSettings() => Resources.Load<AppsSettings>(s_AppSettingsName) ?? throw NotFound();
 
     private static NullReferenceException NotFound() => new("AppsSettings not found in resource folder!");
-
-    internal static void Reset()
-    {
-        if (s_hookedRuntime is not null) s_hookedRuntime.Scenes.SceneLoaded -= OnFirstSceneLoaded;
-        s_hookedRuntime = null;
-        s_Applications.Clear();
-        s_ApplicationsPause.Clear();
-        _isInited = false;
-        _objectHelper = null;
-    }
 }

@@ -1,4 +1,6 @@
-namespace apps;
+using apps.Adapters;
+using Platform;
+namespace apps.Bootstrap;
 
 /// <summary>
 /// The switches of the integration layer, read from <c>content/resources/AppsSettings.json</c>.
@@ -8,7 +10,19 @@ namespace apps;
 public class AppsSettings
 {
     /// <summary>The folder that holds this asset.</summary>
-    public static string globalDirectoryPath = "content/resources/";
+    private const string k_GlobalDirectoryPath = "content/resources/";
+
+    // A folder set for one runtime stays with it; with none current the path is the game's own.
+    private sealed class Folder
+    {
+        public string Path = k_GlobalDirectoryPath;
+    }
+
+    public static string globalDirectoryPath
+    {
+        get => RuntimeState.Find<Folder>()?.Path ?? k_GlobalDirectoryPath;
+        set => RuntimeState.Of<Folder>().Path = value;
+    }
 
     public bool autoInitialize = true;
     public bool integrateFacebook = true;

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Platform;
 using Platform.Files;
 
-namespace apps;
+namespace apps.Bootstrap;
 
 /// <summary>
 /// Where the attribution API key comes from. It is a secret, so it is never committed, logged or shown:
@@ -12,18 +12,37 @@ namespace apps;
 /// </summary>
 public static class AttributionKey
 {
+    // Where the current runtime reads the key from; tests point these elsewhere for their own runtime.
+    internal sealed class Sources
+    {
+        public Func<string, string?> ReadEnvironment = Environment.GetEnvironmentVariable;
+        public Func<string?> LocalSettingsPath = DefaultLocalSettingsPath;
+    }
+
+    private static Sources CurrentSources => RuntimeState.Of<Sources>();
+
+    internal static Func<string, string?> ReadEnvironment
+    {
+        get => CurrentSources.ReadEnvironment;
+        set => CurrentSources.ReadEnvironment = value;
+    }
+
+    internal static Func<string?> LocalSettingsPath
+    {
+        get => CurrentSources.LocalSettingsPath;
+        set => CurrentSources.LocalSettingsPath = value;
+    }
+
     public const string EnvironmentVariable = "CAKELINES_ATTRIBUTION_KEY";
     public const string LocalSettingsFile = "AppsSettings.local.json";
     private const string k_Field = "tenjinApiKey";
     private const int k_MaxFileBytes = 64 * 1024;
 
     // Tests point these elsewhere so a developer's own key never leaks into a run.
-    internal static Func<string, string?> ReadEnvironment = Environment.GetEnvironmentVariable;
-    internal static Func<string?> LocalSettingsPath = DefaultLocalSettingsPath;
 
     public static string Resolve(string? fromSettings)
     {
-        var fromEnvironment = ReadEnvironment(EnvironmentVariable);
+        var fromEnvironment = CurrentSources.ReadEnvironment(EnvironmentVariable);
         if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment.Trim();
         var fromLocalFile = ReadLocalFile();
         if (!string.IsNullOrEmpty(fromLocalFile)) return fromLocalFile.Trim();
@@ -32,7 +51,7 @@ public static class AttributionKey
 
     private static string? ReadLocalFile()
     {
-        var path = LocalSettingsPath();
+        var path = CurrentSources.LocalSettingsPath();
         if (path is null) return null;
         try
         {
@@ -60,10 +79,4 @@ public static class AttributionKey
     }
 
     private static string? DefaultLocalSettingsPath() => Path.Combine(Resources.Folder, LocalSettingsFile);
-
-    internal static void Reset()
-    {
-        ReadEnvironment = Environment.GetEnvironmentVariable;
-        LocalSettingsPath = DefaultLocalSettingsPath;
-    }
 }

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace apps;
+namespace apps.Bootstrap;
 
 /// <summary>Lives on "Integrations Helper" and passes the app's pause and resume to the integration layer.</summary>
 public class IntegrationHelper : Component

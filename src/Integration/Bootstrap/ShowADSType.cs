@@ -1,4 +1,4 @@
-namespace apps;
+namespace apps.Bootstrap;
 
 /// <summary>Which ads provider the start-up creates.</summary>
 public enum ShowADSType

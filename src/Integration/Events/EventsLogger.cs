@@ -1,3 +1,4 @@
+using Platform;
 using apps.exception;
 
 namespace apps;
@@ -8,19 +9,26 @@ namespace apps;
 /// </summary>
 public static class EventsLogger
 {
-    private static readonly Stack<IEvent> _eventLoggers = new();
-    private static readonly List<string> _activeStatues = new();
+    // The current runtime's bus: its adapters and open sessions.
+    internal sealed class State
+    {
+        public readonly Stack<IEvent> EventLoggers = new();
+        public readonly List<string> ActiveStatues = new();
+    }
 
-    public static bool isHasLoggers => _eventLoggers.Count > 0;
-    public static int totalLoggers => _eventLoggers.Count;
+    private static State Current => RuntimeState.Of<State>();
+
+
+    public static bool isHasLoggers => Current.EventLoggers.Count > 0;
+    public static int totalLoggers => Current.EventLoggers.Count;
 
     /// <summary>Names of the open sessions, oldest first.</summary>
-    public static IReadOnlyList<string> ActiveSessions => _activeStatues;
+    public static IReadOnlyList<string> ActiveSessions => Current.ActiveStatues;
 
     public static void AddEvent(IEvent eventLogger)
     {
         ArgumentNullException.ThrowIfNull(eventLogger);
-        _eventLoggers.Push(eventLogger);
+        Current.EventLoggers.Push(eventLogger);
     }
 
     public static void AddEvents(IEvent[] eventLoggers)
@@ -29,75 +37,69 @@ public static class EventsLogger
         foreach (var logger in eventLoggers)
         {
             if (logger is null) throw new ArrayHasObjectNullException("One of objects in array has null value.");
-            _eventLoggers.Push(logger);
+            Current.EventLoggers.Push(logger);
         }
     }
 
-    public static void ClearEvents() => _eventLoggers.Clear();
+    public static void ClearEvents() => Current.EventLoggers.Clear();
 
     public static void CustomEvent(string eventName)
     {
-        foreach (var logger in _eventLoggers) logger.CustomEvent(eventName);
+        foreach (var logger in Current.EventLoggers) logger.CustomEvent(eventName);
     }
 
     public static void CustomEvent(string eventName, Dictionary<string, object> values)
     {
-        foreach (var logger in _eventLoggers) logger.CustomEvent(eventName, values);
+        foreach (var logger in Current.EventLoggers) logger.CustomEvent(eventName, values);
     }
 
     public static void SessionEvent(string sessionName, SessionStatue statue)
     {
-        if (statue == SessionStatue.Started) _activeStatues.Add(sessionName);
-        else if (statue == SessionStatue.Completed) _activeStatues.Remove(sessionName);
+        if (statue == SessionStatue.Started) Current.ActiveStatues.Add(sessionName);
+        else if (statue == SessionStatue.Completed) Current.ActiveStatues.Remove(sessionName);
         FanOutSession(sessionName, statue);
     }
 
     /// <summary>Closes every open session, oldest first; a failing adapter leaves the list as it was.</summary>
     public static void CompleteAllSessions()
     {
-        foreach (var name in _activeStatues) FanOutSession(name, SessionStatue.Completed);
-        _activeStatues.Clear();
+        foreach (var name in Current.ActiveStatues) FanOutSession(name, SessionStatue.Completed);
+        Current.ActiveStatues.Clear();
     }
 
     private static void FanOutSession(string sessionName, SessionStatue statue)
     {
-        foreach (var logger in _eventLoggers) logger.SessionEvent(sessionName, statue);
+        foreach (var logger in Current.EventLoggers) logger.SessionEvent(sessionName, statue);
     }
 
     public static void ProgressStartEvent(ProgressStartInfo progressInfo)
     {
-        foreach (var logger in _eventLoggers) logger.ProgressStartedEvent(progressInfo);
+        foreach (var logger in Current.EventLoggers) logger.ProgressStartedEvent(progressInfo);
     }
 
     public static void ProgressFailedEvent(ProgressFailedInfo progressInfo)
     {
-        foreach (var logger in _eventLoggers) logger.ProgressFailedEvent(progressInfo);
+        foreach (var logger in Current.EventLoggers) logger.ProgressFailedEvent(progressInfo);
     }
 
     public static void ProgressCompletedEvent(ProgressCompletedInfo progressInfo)
     {
-        foreach (var logger in _eventLoggers) logger.ProgressCompletedEvent(progressInfo);
+        foreach (var logger in Current.EventLoggers) logger.ProgressCompletedEvent(progressInfo);
     }
 
     public static void ErrorEvent(ErrorSeverity severity, string message)
     {
-        foreach (var logger in _eventLoggers) logger.ErrorEvent(severity, message);
+        foreach (var logger in Current.EventLoggers) logger.ErrorEvent(severity, message);
     }
 
     public static void IAPEvent(InAppInfo info)
     {
         // InAppInfo is a value type: each adapter is handed its own copy.
-        foreach (var logger in _eventLoggers) logger.IAPEvent(info);
+        foreach (var logger in Current.EventLoggers) logger.IAPEvent(info);
     }
 
     public static void AdEvent(EventADSName eventADSName, AdType adType, string placement, EventADSResult result)
     {
-        foreach (var logger in _eventLoggers) logger.AdEvent(eventADSName, adType, placement, result);
-    }
-
-    internal static void Reset()
-    {
-        _eventLoggers.Clear();
-        _activeStatues.Clear();
+        foreach (var logger in Current.EventLoggers) logger.AdEvent(eventADSName, adType, placement, result);
     }
 }

@@ -1,3 +1,4 @@
+using Platform;
 using static apps.Sdk.SdkRecorder;
 
 namespace apps.Sdk;
@@ -14,18 +15,19 @@ public sealed record AppMetricaConfig(
 /// <summary>Our stand-in for the app-metrics SDK: one shared client that records every call and sends nothing.</summary>
 public static class AppMetricaSdk
 {
-    public static readonly SdkRecorder Recorder = new("AppMetrica");
-
-    private static AppMetricaClient? s_instance;
-
-    /// <summary>The shared client, made on first use.</summary>
-    public static AppMetricaClient Instance => s_instance ??= new AppMetricaClient(Recorder);
-
-    internal static void Reset()
+    // One stand-in per runtime: its calls and client are that game's own.
+    private sealed class State
     {
-        s_instance = null;
-        Recorder.Reset();
+        public readonly SdkRecorder Recorder = new("AppMetrica");
+        public AppMetricaClient? Instance;
     }
+
+    private static State Current => RuntimeState.Of<State>();
+
+    public static SdkRecorder Recorder => Current.Recorder;
+
+    /// <summary>The runtime's client, made on first use.</summary>
+    public static AppMetricaClient Instance => Current.Instance ??= new AppMetricaClient(Current.Recorder);
 }
 
 public sealed class AppMetricaClient

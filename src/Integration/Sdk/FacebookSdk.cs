@@ -1,3 +1,4 @@
+using Platform;
 using static apps.Sdk.SdkRecorder;
 
 namespace apps.Sdk;
@@ -5,10 +6,19 @@ namespace apps.Sdk;
 /// <summary>Our stand-in for the social SDK: initialisation completes at once and every call is only recorded.</summary>
 public static class FacebookSdk
 {
-    public static readonly SdkRecorder Recorder = new("Facebook");
+    // One stand-in per runtime: its calls and switches are that game's own.
+    private sealed class State
+    {
+        public readonly SdkRecorder Recorder = new("Facebook");
+        public bool IsInitialized, AdvertiserIdCollectionEnabled;
+    }
 
-    public static bool IsInitialized { get; private set; }
-    public static bool AdvertiserIdCollectionEnabled { get; private set; }
+    private static State Current => RuntimeState.Of<State>();
+
+    public static SdkRecorder Recorder => Current.Recorder;
+
+    public static bool IsInitialized { get => Current.IsInitialized; private set => Current.IsInitialized = value; }
+    public static bool AdvertiserIdCollectionEnabled { get => Current.AdvertiserIdCollectionEnabled; private set => Current.AdvertiserIdCollectionEnabled = value; }
 
     public static void Init(Action? onInitComplete)
     {
@@ -27,12 +37,5 @@ public static class FacebookSdk
     {
         AdvertiserIdCollectionEnabled = enabled;
         Recorder.Record(nameof(SetAdvertiserIDCollectionEnabled), Arg("enabled", enabled));
-    }
-
-    internal static void Reset()
-    {
-        IsInitialized = false;
-        AdvertiserIdCollectionEnabled = false;
-        Recorder.Reset();
     }
 }

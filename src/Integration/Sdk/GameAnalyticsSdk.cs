@@ -1,3 +1,4 @@
+using Platform;
 using static apps.Sdk.SdkRecorder;
 
 namespace apps.Sdk;
@@ -13,9 +14,18 @@ public enum GAAdType { Undefined = 0, Video = 1, RewardedVideo = 2, Playable = 3
 /// <summary>Our stand-in for the game-analytics SDK: static calls that are recorded and sent nowhere.</summary>
 public static class GameAnalyticsSdk
 {
-    public static readonly SdkRecorder Recorder = new("GameAnalytics");
+    // One stand-in per runtime: its calls are that game's own.
+    private sealed class State
+    {
+        public readonly SdkRecorder Recorder = new("GameAnalytics");
+        public bool IsInitialized;
+    }
 
-    public static bool IsInitialized { get; private set; }
+    private static State Current => RuntimeState.Of<State>();
+
+    public static SdkRecorder Recorder => Current.Recorder;
+
+    public static bool IsInitialized { get => Current.IsInitialized; private set => Current.IsInitialized = value; }
 
     public static void Initialize()
     {
@@ -43,10 +53,4 @@ public static class GameAnalyticsSdk
     public static void NewAdEvent(GAAdAction adAction, GAAdType adType, string adSdkName, string adPlacement) =>
         Recorder.Record(nameof(NewAdEvent), Arg("adAction", adAction), Arg("adType", adType), Arg("adSdkName", adSdkName),
             Arg("adPlacement", adPlacement));
-
-    internal static void Reset()
-    {
-        IsInitialized = false;
-        Recorder.Reset();
-    }
 }

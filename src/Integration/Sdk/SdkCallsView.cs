@@ -11,7 +11,8 @@ public sealed class SdkCallsView : Component
 {
     private const int k_DefaultLines = 10;
 
-    private static readonly SdkRecorder[] s_recorders =
+    // The stand-ins of the runtime this view lives in.
+    private static SdkRecorder[] Recorders() =>
         [AppMetricaSdk.Recorder, GameAnalyticsSdk.Recorder, TenjinSdk.Recorder, FacebookSdk.Recorder];
 
     private readonly Queue<string> _lines = new();
@@ -29,7 +30,7 @@ public sealed class SdkCallsView : Component
 
     protected override void OnEnable()
     {
-        foreach (var recorder in s_recorders)
+        foreach (var recorder in Recorders())
         {
             if (!_handlers.TryGetValue(recorder, out var handler))
             {

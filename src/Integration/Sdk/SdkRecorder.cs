@@ -53,11 +53,5 @@ public sealed class SdkRecorder
         Total = 0;
     }
 
-    internal void Reset()
-    {
-        Clear();
-        Recorded = null;
-    }
-
     internal static KeyValuePair<string, object?> Arg(string name, object? value) => new(name, value);
 }

@@ -1,3 +1,4 @@
+using Platform;
 using static apps.Sdk.SdkRecorder;
 
 namespace apps.Sdk;
@@ -7,23 +8,25 @@ public enum AppStoreType { unspecified = 0, googleplay = 1, amazon = 2 }
 /// <summary>Our stand-in for the install-attribution SDK. It never sends anything, so it also works without a key.</summary>
 public static class TenjinSdk
 {
-    public static readonly SdkRecorder Recorder = new("Tenjin");
+    // One stand-in per runtime: its calls and client are that game's own.
+    private sealed class State
+    {
+        public readonly SdkRecorder Recorder = new("Tenjin");
+        public TenjinClient? Instance;
+    }
 
-    private static TenjinClient? s_instance;
+    private static State Current => RuntimeState.Of<State>();
+
+    public static SdkRecorder Recorder => Current.Recorder;
 
     /// <summary>The client for the key; the key is kept inside and only its presence is recorded.</summary>
     public static TenjinClient GetInstance(string? apiKey)
     {
         bool hasKey = !string.IsNullOrEmpty(apiKey);
         Recorder.Record(nameof(GetInstance), Arg("apiKey", hasKey ? "(set)" : "(none)"));
-        if (s_instance is null || !s_instance.HasSameKey(apiKey)) s_instance = new TenjinClient(apiKey ?? "", Recorder);
-        return s_instance;
-    }
-
-    internal static void Reset()
-    {
-        s_instance = null;
-        Recorder.Reset();
+        var state = Current;
+        if (state.Instance is null || !state.Instance.HasSameKey(apiKey)) state.Instance = new TenjinClient(apiKey ?? "", state.Recorder);
+        return state.Instance;
     }
 }
 

@@ -9,14 +9,7 @@ public abstract class AudioTest : EngineTest
 {
     protected AudioTest()
     {
-        AudioManager.ResetProgramState();
         Mixer.ExposeVolume(Mixer.Master, AudioManager.k_VolumeParameter);
-    }
-
-    public override void Dispose()
-    {
-        AudioManager.ResetProgramState();
-        base.Dispose();
     }
 
     protected readonly AudioMixer Mixer = new("Test");

@@ -28,7 +28,7 @@ public sealed class SoundTableFileTests : IDisposable
     {
         var path = Path.Combine(_content, "audio", "sounds.json");
         File.WriteAllText(path, Table(file));
-        return SoundTable.Load(path, _content);
+        return SoundTable.Load(path, NoRecipes.Book, _content);
     }
 
     [Theory]
@@ -86,7 +86,15 @@ public sealed class SoundTableFileTests : IDisposable
         var path = Path.Combine(_content, "audio", "sounds.json");
         SpecialFiles.MakeFifo(path);
 
-        var e = Assert.Throws<InvalidDataException>(() => SoundTable.Load(path, _content));
+        var e = Assert.Throws<InvalidDataException>(() => SoundTable.Load(path, NoRecipes.Book, _content));
         Assert.Equal($"{path}: the sound table cannot be read (it is not a regular file).", e.Message);
+    }
+
+    // These tables name files only.
+    private sealed class NoRecipes : ISoundRecipes
+    {
+        public static readonly NoRecipes Book = new();
+        public int Variants(string recipe) => 0;
+        public AudioClip Make(string recipe, int variant) => throw new ArgumentException(recipe, nameof(recipe));
     }
 }

@@ -16,7 +16,6 @@ public abstract class InputTest : EngineTest
 
     protected InputTest()
     {
-        ResetInputs();
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         Raycaster = canvas.AddComponent<GraphicRaycaster>();
@@ -31,12 +30,6 @@ public abstract class InputTest : EngineTest
         UI = rect.ScreenRect.Center;
         Assert.False(rect.ScreenRect.Contains(Board));
         Assert.True(rect.ScreenRect.Contains(UI));
-    }
-
-    public override void Dispose()
-    {
-        ResetInputs();
-        base.Dispose();
     }
 
     protected GraphicRaycaster Raycaster { get; }
@@ -88,12 +81,6 @@ public abstract class InputTest : EngineTest
         if (text == "ui") return UI;
         var xy = text.Split(',');
         return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
-    }
-
-    private static void ResetInputs()
-    {
-        ControllerInputs.ResetProgramState();
-        InputEvents.ResetProgramState();
     }
 }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Inputs;
-using Engine.Physic;
 using Platform;
 using Platform.Physics;
 using Platform.Rendering;

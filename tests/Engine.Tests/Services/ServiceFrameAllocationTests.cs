@@ -10,19 +10,6 @@ namespace Engine.Tests.Services;
 
 public class ServiceFrameAllocationTests : AudioTest
 {
-    public ServiceFrameAllocationTests()
-    {
-        ControllerInputs.ResetProgramState();
-        InputEvents.ResetProgramState();
-    }
-
-    public override void Dispose()
-    {
-        ControllerInputs.ResetProgramState();
-        InputEvents.ResetProgramState();
-        base.Dispose();
-    }
-
     [Fact]
     public void Music_the_frame_meter_and_a_running_drag_allocate_nothing_frame_to_frame()
     {

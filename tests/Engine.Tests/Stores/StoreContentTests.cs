@@ -23,12 +23,10 @@ public sealed class StoreContentTests : IDisposable
         Write("store/Berry", """{ "price": 150 }""");
         Write("store/Mint", """{ "price": 300 }""");
         _host = new TestHost(contentRoot: _content);
-        DIContainer.ResetAll();
     }
 
     public void Dispose()
     {
-        DIContainer.ResetAll();
         _host.Dispose();
         Directory.Delete(_content, true);
     }

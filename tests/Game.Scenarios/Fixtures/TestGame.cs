@@ -59,7 +59,6 @@ public sealed class TestGame : IDisposable
     public static TestGame Start(int level = 1, bool cutscenes = false, IAudioSink? capture = null, bool soundOn = true,
         params (string File, string Key, int Value)[] stored)
     {
-        DIContainer.ResetAll();
         var host = new TestHost();
         if (level > 1) StoreCounters(host.DataPath, level);
         if (!soundOn) StoreInt(host.DataPath, "Sound Settings", "isEnable", 0);
@@ -160,7 +159,6 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        DIContainer.ResetAll();
     }
 
     private static void StoreInt(string dataPath, string file, string key, int value)

@@ -14,8 +14,15 @@ namespace Game.Tests.Bootstrap;
 
 public class GameManagerTests : GameTest
 {
-    private readonly ProgressRecorder _records = new();
-    private readonly StatusJournal _journal = new();
+    // Made after the base has started the runtime they listen on.
+    private readonly ProgressRecorder _records;
+    private readonly StatusJournal _journal;
+
+    public GameManagerTests()
+    {
+        _records = new();
+        _journal = new();
+    }
 
     private static GameManager NewManager()
     {

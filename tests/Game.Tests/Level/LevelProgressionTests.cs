@@ -123,7 +123,6 @@ public class LevelProgressionTests : GameTest
         var counters = new LevelCounters(total: 3);
         counters.Play(3);
 
-        DIContainer_Reset();
         var nextRun = new LevelCounters(total: 3);
 
         Assert.Equal((counters.Data.idLevel, 4, true), (nextRun.Data.idLevel, nextRun.Data.playerLevel, nextRun.Data.isRandom));
@@ -153,6 +152,4 @@ public class LevelProgressionTests : GameTest
         Assert.Equal("Other Levels", settings.playerLevel.fileName);
         Assert.Equal(4, new LevelsSettings().idLevel.value);
     }
-
-    private static void DIContainer_Reset() => Engine.DI.DIContainer.ResetAll();
 }

@@ -14,10 +14,11 @@ namespace Game.Tests.Level;
 public class LevelSceneTests : GameTest
 {
     private readonly LevelFiles _files;
-    private readonly ProgressRecorder _records = new();
+    private readonly ProgressRecorder _records;
 
     public LevelSceneTests()
     {
+        _records = new();
         _files = new LevelFiles(Host.DataPath).Add("001.level").Add("002.level").Add("003.level").Add("004.level");
         Host.Runtime.GetSystem<LevelTemplates>().Builder = new BareLevelBuilder();
     }

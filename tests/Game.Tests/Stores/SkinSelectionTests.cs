@@ -46,7 +46,6 @@ public class SkinSelectionTests : GameTest
 
         using (var restarted = new TestHost(dataPath: Host.DataPath))
         {
-            DIContainer.ResetAll();
             var again = new ShopScene(restarted).Load();
             again.OpenMarket();
 

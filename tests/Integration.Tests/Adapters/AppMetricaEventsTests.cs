@@ -1,4 +1,5 @@
 using apps;
+using apps.Adapters;
 using apps.Sdk;
 using Integration.Tests.Fixtures;
 using Platform;

@@ -1,4 +1,6 @@
 using apps;
+using apps.Adapters;
+using apps.Bootstrap;
 using apps.Sdk;
 using Integration.Tests.Fixtures;
 

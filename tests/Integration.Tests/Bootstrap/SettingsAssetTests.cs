@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using apps;
 using Integration.Tests.Fixtures;
 using Platform;
+using apps.Bootstrap;
 
 namespace Integration.Tests.Bootstrap;
 

@@ -1,15 +1,16 @@
 using apps;
 using Platform.Testing;
+using apps.Bootstrap;
 
 namespace Integration.Tests.Fixtures;
 
-/// <summary>A fresh headless runtime and the integration layer back at launch state, before and after each test.</summary>
+/// <summary>A fresh headless runtime, and with it the integration layer at launch state, for each test.</summary>
 public abstract class IntegrationTest : IDisposable
 {
     protected IntegrationTest()
     {
-        ResetProcessState();
         Host = new TestHost();
+        IgnoreOwnAttributionKey();
     }
 
     protected TestHost Host { get; private set; }
@@ -18,8 +19,8 @@ public abstract class IntegrationTest : IDisposable
     protected void UseScreen(int width, int height)
     {
         Host.Dispose();
-        ResetProcessState();
         Host = new TestHost(width: width, height: height);
+        IgnoreOwnAttributionKey();
     }
 
     /// <summary>Replaces the runtime by one whose content folder holds only the given AppsSettings text (none for null).</summary>
@@ -30,17 +31,16 @@ public abstract class IntegrationTest : IDisposable
         if (json is not null) File.WriteAllText(Path.Combine(content, "resources", "AppsSettings.json"), json);
         _contentFolders.Add(content);
         Host.Dispose();
-        ResetProcessState();
         Host = new TestHost(contentRoot: content);
+        IgnoreOwnAttributionKey();
     }
 
     private readonly List<string> _contentFolders = new();
 
     protected IEnumerable<string> InfoLines => Host.LogMessages.Where(m => m.Level == Platform.LogLevel.Info).Select(m => m.Text);
 
-    private static void ResetProcessState()
+    private static void IgnoreOwnAttributionKey()
     {
-        IntegrationProcessState.Reset();
         // A developer's own attribution key must never reach a test run.
         AttributionKey.ReadEnvironment = _ => null;
         AttributionKey.LocalSettingsPath = () => null;
@@ -49,7 +49,6 @@ public abstract class IntegrationTest : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetProcessState();
         foreach (var folder in _contentFolders)
         {
             try { Directory.Delete(folder, true); } catch (IOException) { }

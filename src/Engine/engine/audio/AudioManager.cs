@@ -7,7 +7,7 @@ namespace Engine.Audio;
 
 /// <summary>
 /// Plays the sound table's groups by name. Every source it creates goes into one list shared by
-/// all audio managers of the run, so sounds can be found and stopped by name across scenes and
+/// all audio managers of the runtime, so sounds can be found and stopped by name across scenes and
 /// the sound toggle can reach them.
 /// </summary>
 public class AudioManager : Component, IDependency, IAudioManager, ISenserUpdated
@@ -19,8 +19,13 @@ public class AudioManager : Component, IDependency, IAudioManager, ISenserUpdate
     /// <summary>The sound table.</summary>
     public List<AudioGroup> AudioGroup = new();
 
-    // Program-wide, kept across scene loads; dead entries leave it one per frame.
-    private static readonly List<AudioSourceSettings> _currentAudioSources = new();
+    // The runtime's, kept across scene loads; dead entries leave it one per frame.
+    private sealed class Sources
+    {
+        public readonly List<AudioSourceSettings> List = new();
+    }
+
+    private static List<AudioSourceSettings> _currentAudioSources => RuntimeState.Of<Sources>().List;
 
     private ISenser? _senser;
 
@@ -184,5 +189,4 @@ public class AudioManager : Component, IDependency, IAudioManager, ISenserUpdate
     }
 
     /// <summary>Forgets every source of the run; for tests that start a fresh runtime.</summary>
-    internal static void ResetProgramState() => _currentAudioSources.Clear();
 }

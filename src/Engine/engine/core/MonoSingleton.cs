@@ -12,15 +12,26 @@ public abstract class MonoSingleton<T> : Component, ISingleton where T : Compone
 {
     private const string k_NotFound = "The object is not found...";
 
-    protected static T? m_Instance;
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
+
+    /// <summary>The runtime's instance; nothing when no runtime is current, which has no scene to find one in.</summary>
+    protected static T? m_Instance
+    {
+        get => RuntimeState.Find<Slot>()?.Instance;
+        set => RuntimeState.Of<Slot>().Instance = value;
+    }
 
     public static T Instance
     {
         get
         {
-            if (EngineObject.IsDead(m_Instance)) m_Instance = FindInLoadedScenes();
-            if (EngineObject.IsDead(m_Instance)) throw new ObjectNotFoundException(k_NotFound);
-            return m_Instance!;
+            var instance = m_Instance;
+            if (EngineObject.IsDead(instance) && FindInLoadedScenes() is { } found) m_Instance = instance = found;
+            if (EngineObject.IsDead(instance)) throw new ObjectNotFoundException(k_NotFound);
+            return instance!;
         }
     }
 

@@ -7,11 +7,28 @@ public static class Timer
 {
     private const float k_FixedStep = 0.02f;
 
+    // The current runtime's level clock.
+    private sealed class State
+    {
+        public float DefaultScale = 1f;
+        public float StartLevelTime;
+    }
+
+    private static State Current => RuntimeState.Of<State>();
+
     /// <summary>The time scale <see cref="ContinueGame"/> goes back to.</summary>
-    public static float defaultScale { get; set; } = 1f;
+    public static float defaultScale
+    {
+        get => Current.DefaultScale;
+        set => Current.DefaultScale = value;
+    }
 
     /// <summary>Engine time at the last <see cref="Initialize"/>.</summary>
-    public static float StartLevelTime { get; set; }
+    public static float StartLevelTime
+    {
+        get => Current.StartLevelTime;
+        set => Current.StartLevelTime = value;
+    }
 
     /// <summary>Seconds since the last <see cref="Initialize"/>, menus and cutscene included.</summary>
     public static float LevelTime => Time.Current - StartLevelTime;

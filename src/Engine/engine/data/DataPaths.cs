@@ -1,3 +1,4 @@
+using System.Buffers;
 using Platform;
 
 namespace Engine.Data;
@@ -23,14 +24,17 @@ internal static class DataPaths
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            lock (s_warnedFolders)
-                if (s_warnedFolders.Add(directory))
-                    Log.Warning($"Data folder '{directory}' could not be created ({e.Message}); progress stays in memory only.");
+            if (RuntimeState.Of<WarnedFolders>().Names.Add(directory))
+                Log.Warning($"Data folder '{directory}' could not be created ({e.Message}); progress stays in memory only.");
         }
         return directory;
     }
 
-    private static readonly HashSet<string> s_warnedFolders = new(StringComparer.Ordinal);
+    // Once per runtime: each run's log says it again.
+    private sealed class WarnedFolders
+    {
+        public readonly HashSet<string> Names = new(StringComparer.Ordinal);
+    }
 
     /// <summary>
     /// Names come from assets and callers; one that holds a folder part, a parent step or a
@@ -40,16 +44,16 @@ internal static class DataPaths
     {
         if (name.Length == 0
             || name == "." || name == ".."
-            || name.IndexOfAny(s_forbidden) >= 0
+            || name.AsSpan().IndexOfAny(s_forbidden) >= 0
             || Path.IsPathRooted(name))
             throw new ArgumentException($"'{name}' is not a plain file name; saved files stay inside the data folder.", paramName);
     }
 
-    private static readonly char[] s_forbidden = BuildForbidden();
+    private static readonly SearchValues<char> s_forbidden = BuildForbidden();
 
-    private static char[] BuildForbidden()
+    private static SearchValues<char> BuildForbidden()
     {
         var set = new HashSet<char>(Path.GetInvalidFileNameChars()) { '/', '\\', ':' };
-        return set.ToArray();
+        return SearchValues.Create(set.ToArray());
     }
 }

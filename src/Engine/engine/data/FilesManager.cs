@@ -1,9 +1,19 @@
+using Platform;
 namespace Engine.Data;
 
 public static class FilesManager
 {
-    // The folder last checked; a new persistent data directory (a new runtime) is checked again.
-    private static string? m_HasDirectory;
+    // The folder this runtime last checked; a new persistent data directory is checked again.
+    private sealed class Checked
+    {
+        public string? Directory;
+    }
+
+    private static string? m_HasDirectory
+    {
+        get => RuntimeState.Of<Checked>().Directory;
+        set => RuntimeState.Of<Checked>().Directory = value;
+    }
 
     /// <summary>"&lt;persistent data directory&gt;/data/", created on its first use.</summary>
     public static string pathDirectory

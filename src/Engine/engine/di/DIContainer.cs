@@ -3,31 +3,35 @@ using Platform;
 namespace Engine.DI;
 
 /// <summary>
-/// The process-wide registry of services by the exact type they were registered as.
+/// The registry of services by the exact type they were registered as, one per runtime: it lives
+/// as long as the current runtime, across scene loads, and another runtime never sees it.
 /// Dead entries (null or destroyed engine objects) are skipped by lookups and dropped by purges.
+/// With no runtime current there is no registry, and every operation throws.
 /// </summary>
 public static partial class DIContainer
 {
-    private static readonly List<RegistryList> s_lists = new();
-
-    /// <summary>The registration list of one type; it comes into being on the first use of T.</summary>
+    /// <summary>The registration list of one type; it comes into being on the first use of T in a runtime.</summary>
     public static class ObjectsPovider<T>
     {
-        public static List<T> Values = new();
-        public static float CleanEvery = 3f;
-        public static float LastCleanTime = UnscaledNow();
-
-        static ObjectsPovider()
+        public static List<T> Values
         {
-            lock (s_lists) s_lists.Add(new RegistryList<T>());
+            get => State.Values;
+            set => State.Values = value ?? throw new ArgumentNullException(nameof(value));
         }
 
-        internal static void Reset()
+        public static float CleanEvery
         {
-            Values.Clear();
-            CleanEvery = 3f;
-            LastCleanTime = UnscaledNow();
+            get => State.CleanEvery;
+            set => State.CleanEvery = value;
         }
+
+        public static float LastCleanTime
+        {
+            get => State.LastCleanTime;
+            set => State.LastCleanTime = value;
+        }
+
+        internal static RegistryList<T> State => RuntimeState.Of<RegistryList<T>>();
     }
 
     public static void RegisterAsSingle<T>(T value)
@@ -40,9 +44,9 @@ public static partial class DIContainer
 
     public static void Register<T>(T value, bool cleanNulls)
     {
-        if (cleanNulls || UnscaledNow() >= ObjectsPovider<T>.LastCleanTime + ObjectsPovider<T>.CleanEvery)
-            CleanNull<T>();
-        ObjectsPovider<T>.Values.Add(value);
+        var list = ObjectsPovider<T>.State;
+        if (cleanNulls || UnscaledNow() >= list.LastCleanTime + list.CleanEvery) list.Purge();
+        list.Values.Add(value);
     }
 
     public static void RegisterRange<T>(IEnumerable<T> collection)
@@ -103,27 +107,12 @@ public static partial class DIContainer
     public static void Clear<T>() => ObjectsPovider<T>.Values.Clear();
 
     /// <summary>Drops every dead entry of T now; the others keep their order.</summary>
-    public static void CleanNull<T>()
-    {
-        ObjectsPovider<T>.LastCleanTime = UnscaledNow();
-        ObjectsPovider<T>.Values.RemoveAll(static v => IsDead(v));
-    }
+    public static void CleanNull<T>() => ObjectsPovider<T>.State.Purge();
 
     public static void SetCleanEvery<T>(float value) => ObjectsPovider<T>.CleanEvery = value;
 
-    /// <summary>
-    /// Empties every registration list and restarts its purge clock. The game never calls this:
-    /// the registry lives for the whole process. Tests and tools that start a fresh runtime do.
-    /// </summary>
-    public static void ResetAll()
-    {
-        foreach (var list in Lists()) list.Reset();
-    }
-
-    private static RegistryList[] Lists()
-    {
-        lock (s_lists) return s_lists.ToArray();
-    }
+    // With no runtime there is no registry, and so nothing to count.
+    private static RegistryList[] Lists() => RuntimeState.Find<RegistryLists>()?.All.ToArray() ?? [];
 
     internal static bool IsDead<T>(T value) => value is null || (value is EngineObject engineObject && engineObject.IsDestroyed);
 

@@ -1,3 +1,4 @@
+using Platform;
 using System.Runtime.CompilerServices;
 
 namespace Engine.DI;
@@ -23,33 +24,48 @@ public static partial class DIContainer
         return dropped;
     }
 
-    private abstract class RegistryList
+    // Every registration list of one runtime, for the census.
+    private sealed class RegistryLists
+    {
+        public readonly List<RegistryList> All = new();
+    }
+
+    internal abstract class RegistryList
     {
         // 64-bit layout: a list is its header, a reference and two ints; an array is its header and length, then its slots.
         protected static readonly int s_listBytes = 3 * IntPtr.Size + 2 * sizeof(int);
         protected static readonly int s_arrayHeaderBytes = 3 * IntPtr.Size;
 
-        public abstract void Reset();
         public abstract int CleanNulls();
         public abstract RegistryListCensus Census();
     }
 
-    private sealed class RegistryList<T> : RegistryList
+    internal sealed class RegistryList<T> : RegistryList
     {
         private static readonly int s_slotBytes = typeof(T).IsValueType ? Unsafe.SizeOf<T>() : IntPtr.Size;
 
-        public override void Reset() => ObjectsPovider<T>.Reset();
+        public List<T> Values = new();
+        public float CleanEvery = 3f;
+        public float LastCleanTime = UnscaledNow();
+
+        public RegistryList() => RuntimeState.Of<RegistryLists>().All.Add(this);
+
+        public void Purge()
+        {
+            LastCleanTime = UnscaledNow();
+            Values.RemoveAll(static v => IsDead(v));
+        }
 
         public override int CleanNulls()
         {
-            int before = ObjectsPovider<T>.Values.Count;
-            CleanNull<T>();
-            return before - ObjectsPovider<T>.Values.Count;
+            int before = Values.Count;
+            Purge();
+            return before - Values.Count;
         }
 
         public override RegistryListCensus Census()
         {
-            var values = ObjectsPovider<T>.Values;
+            var values = Values;
             var seen = typeof(T).IsValueType ? new HashSet<T>() : new HashSet<T>((IEqualityComparer<T>)(object)ReferenceEqualityComparer.Instance);
             int repeats = 0, dead = 0;
             foreach (var v in values)

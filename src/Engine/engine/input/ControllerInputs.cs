@@ -1,4 +1,3 @@
-using Engine.Physic;
 using Platform;
 using Platform.UI;
 
@@ -10,14 +9,26 @@ namespace Engine.Inputs;
 /// </summary>
 public static class ControllerInputs
 {
-    public static bool s_EnableInputs;
+    // The switch and the default raycaster belong to the current runtime, for its whole life.
+    private sealed class State
+    {
+        public bool EnableInputs;
+        public GraphicRaycaster? GraphicRaycaster;
+    }
 
-    private static GraphicRaycaster? s_GraphicRaycaster;
+    private static State Current => RuntimeState.Of<State>();
+
+    public static bool s_EnableInputs
+    {
+        get => Current.EnableInputs;
+        set => Current.EnableInputs = value;
+    }
 
     internal static void Initialize(GraphicRaycaster? defaultGraphicRaycaster, bool enableInputs)
     {
-        s_GraphicRaycaster = defaultGraphicRaycaster;
-        s_EnableInputs = enableInputs;
+        var state = Current;
+        state.GraphicRaycaster = defaultGraphicRaycaster;
+        state.EnableInputs = enableInputs;
     }
 
     /// <summary>Down wins over Up when both happened this frame.</summary>
@@ -69,15 +80,8 @@ public static class ControllerInputs
 
     private static GraphicRaycaster Resolve(GraphicRaycaster? graphicRaycaster)
     {
-        var raycaster = EngineObject.IsDead(graphicRaycaster) ? s_GraphicRaycaster : graphicRaycaster;
+        var raycaster = EngineObject.IsDead(graphicRaycaster) ? Current.GraphicRaycaster : graphicRaycaster;
         if (EngineObject.IsDead(raycaster)) throw new ArgumentNullException(nameof(graphicRaycaster));
         return raycaster!;
-    }
-
-    /// <summary>Back to the state of a fresh program; for tests that start a new runtime.</summary>
-    internal static void ResetProgramState()
-    {
-        s_EnableInputs = false;
-        s_GraphicRaycaster = null;
     }
 }

@@ -7,128 +7,133 @@ namespace Engine.Inputs;
 
 /// <summary>
 /// Turns press, hold and release of the primary pointer into click, begin-drag, drag and end-drag
-/// notifications, once per frame, for any number of listeners. The listeners stay subscribed
-/// across scene loads.
+/// notifications, once per frame, for any number of listeners. The listeners and the detector
+/// belong to the current runtime and stay across its scene loads.
 /// </summary>
 public static class InputEvents
 {
-    public static Event<IClick> Click { get; internal set; } = new();
-    public static Event<IBeginDrag> BeginDrag { get; internal set; } = new();
-    public static Event<IDrag> Drag { get; internal set; } = new();
-    public static Event<IEndDrag> EndDrag { get; internal set; } = new();
+    private sealed class State
+    {
+        public Event<IClick> Click = new();
+        public Event<IBeginDrag> BeginDrag = new();
+        public Event<IDrag> Drag = new();
+        public Event<IEndDrag> EndDrag = new();
 
-    private static bool s_PassThroughUI = true;
-    private static float s_SmoothDrag;
-    private static GraphicRaycaster? s_GraphicRaycaster;
-    private static InputInfo s_DragingData;
-    private static bool s_IsClickedDown;
-    private static bool s_IsInited;
+        public bool PassThroughUI = true;
+        public float SmoothDrag;
+        public GraphicRaycaster? GraphicRaycaster;
+        public InputInfo DragingData;
+        public bool IsClickedDown;
+        public bool IsInited;
+        public bool IsClicked;
+        public bool IsDragging;
+
+        // What the cached callbacks hand out; each listener still receives its own copy.
+        public InputInfo Sent;
+        public readonly Action<IClick> SendClick;
+        public readonly Action<IBeginDrag> SendBeginDrag;
+        public readonly Action<IDrag> SendDrag;
+        public readonly Action<IEndDrag> SendEndDrag;
+
+        public State()
+        {
+            SendClick = l => l.OnClick(Sent);
+            SendBeginDrag = l => l.OnBeginDrag(Sent);
+            SendDrag = l => l.OnDrag(Sent);
+            SendEndDrag = l => l.OnEndDrag(Sent);
+        }
+    }
+
+    private static State Current => RuntimeState.Of<State>();
+
+    public static Event<IClick> Click { get => Current.Click; internal set => Current.Click = value; }
+    public static Event<IBeginDrag> BeginDrag { get => Current.BeginDrag; internal set => Current.BeginDrag = value; }
+    public static Event<IDrag> Drag { get => Current.Drag; internal set => Current.Drag = value; }
+    public static Event<IEndDrag> EndDrag { get => Current.EndDrag; internal set => Current.EndDrag = value; }
 
     /// <summary>True only in the frame a click was sent.</summary>
-    public static bool isClicked { get; private set; }
+    public static bool isClicked { get => Current.IsClicked; private set => Current.IsClicked = value; }
 
     /// <summary>True from the first drag step of a press until its release.</summary>
-    public static bool isDragging { get; private set; }
-
-    // What the cached callbacks hand out; each listener still receives its own copy.
-    private static InputInfo s_Sent;
-    private static readonly Action<IClick> s_click = static l => l.OnClick(s_Sent);
-    private static readonly Action<IBeginDrag> s_beginDrag = static l => l.OnBeginDrag(s_Sent);
-    private static readonly Action<IDrag> s_drag = static l => l.OnDrag(s_Sent);
-    private static readonly Action<IEndDrag> s_endDrag = static l => l.OnEndDrag(s_Sent);
+    public static bool isDragging { get => Current.IsDragging; private set => Current.IsDragging = value; }
 
     internal static void Initialize(GraphicRaycaster? graphicRaycaster, bool passThroughUI, float smoothDrag)
     {
-        Click.CleanNulls();
-        BeginDrag.CleanNulls();
-        Drag.CleanNulls();
-        EndDrag.CleanNulls();
+        var s = Current;
+        s.Click.CleanNulls();
+        s.BeginDrag.CleanNulls();
+        s.Drag.CleanNulls();
+        s.EndDrag.CleanNulls();
 
-        s_GraphicRaycaster = graphicRaycaster;
-        s_PassThroughUI = passThroughUI;
-        s_SmoothDrag = smoothDrag;
+        s.GraphicRaycaster = graphicRaycaster;
+        s.PassThroughUI = passThroughUI;
+        s.SmoothDrag = smoothDrag;
 
-        s_IsClickedDown = false;
-        isClicked = false;
-        isDragging = false;
-        s_DragingData = default;
-        s_IsInited = true;
+        s.IsClickedDown = false;
+        s.IsClicked = false;
+        s.IsDragging = false;
+        s.DragingData = default;
+        s.IsInited = true;
     }
 
     /// <summary>The detector's step of this frame.</summary>
     internal static void Tick()
     {
-        if (!s_IsInited || !ControllerInputs.s_EnableInputs)
+        var s = Current;
+        if (!s.IsInited || !ControllerInputs.s_EnableInputs)
         {
             // A release while input is off is only seen once input is on again (the query is off too).
-            if (s_IsClickedDown && ControllerInputs.OnMouse(MouseStatue.Up))
+            if (s.IsClickedDown && ControllerInputs.OnMouse(MouseStatue.Up))
             {
-                s_IsClickedDown = false;
-                Release();
+                s.IsClickedDown = false;
+                Release(s);
             }
             return;
         }
 
-        isClicked = false;
-        if (ControllerInputs.OnMouse(MouseStatue.Down, s_PassThroughUI, null))
+        s.IsClicked = false;
+        if (ControllerInputs.OnMouse(MouseStatue.Down, s.PassThroughUI, null))
         {
             // A press while one is still recorded simply starts over.
-            s_IsClickedDown = true;
-            s_DragingData.initPoint = InputInfo.PointerPosition;
-            s_DragingData.lastPosition = InputInfo.PointerPosition;
-            isDragging = false;
+            s.IsClickedDown = true;
+            s.DragingData.initPoint = InputInfo.PointerPosition;
+            s.DragingData.lastPosition = InputInfo.PointerPosition;
+            s.IsDragging = false;
         }
-        else if (s_IsClickedDown && ControllerInputs.OnMouse(MouseStatue.Up))
+        else if (s.IsClickedDown && ControllerInputs.OnMouse(MouseStatue.Up))
         {
-            s_IsClickedDown = false;
-            Release();
+            s.IsClickedDown = false;
+            Release(s);
         }
-        else if (s_IsClickedDown && ControllerInputs.OnMouse(MouseStatue.Idle))
+        else if (s.IsClickedDown && ControllerInputs.OnMouse(MouseStatue.Idle))
         {
             var pointer = InputInfo.PointerPosition;
-            if (!(Vector3.Distance(s_DragingData.lastPosition, pointer) > s_SmoothDrag)) return;
-            if (!isDragging)
+            if (!(Vector3.Distance(s.DragingData.lastPosition, pointer) > s.SmoothDrag)) return;
+            if (!s.IsDragging)
             {
-                Notify(BeginDrag, s_beginDrag);
-                isDragging = true;
+                Notify(s, s.BeginDrag, s.SendBeginDrag);
+                s.IsDragging = true;
             }
             // Both listeners see the previous step's position as the last one.
-            Notify(Drag, s_drag);
-            s_DragingData.lastPosition = pointer;
+            Notify(s, s.Drag, s.SendDrag);
+            s.DragingData.lastPosition = pointer;
         }
     }
 
-    private static void Release()
+    private static void Release(State s)
     {
-        if (isDragging) Notify(EndDrag, s_endDrag);
-        else if (!ControllerInputs.IsRaycastedUI(s_GraphicRaycaster))
+        if (s.IsDragging) Notify(s, s.EndDrag, s.SendEndDrag);
+        else if (!ControllerInputs.IsRaycastedUI(s.GraphicRaycaster))
         {
-            isClicked = true;
-            Notify(Click, s_click);
+            s.IsClicked = true;
+            Notify(s, s.Click, s.SendClick);
         }
-        isDragging = false;
+        s.IsDragging = false;
     }
 
-    private static void Notify<T>(Event<T> e, Action<T> call)
+    private static void Notify<T>(State s, Event<T> e, Action<T> call)
     {
-        s_Sent = s_DragingData;
+        s.Sent = s.DragingData;
         e.Events.Invoke(call);
-    }
-
-    /// <summary>Back to the state of a fresh program, listeners included; for tests that start a new runtime.</summary>
-    internal static void ResetProgramState()
-    {
-        Click = new();
-        BeginDrag = new();
-        Drag = new();
-        EndDrag = new();
-        s_PassThroughUI = true;
-        s_SmoothDrag = 0f;
-        s_GraphicRaycaster = null;
-        s_DragingData = default;
-        s_IsClickedDown = false;
-        s_IsInited = false;
-        isClicked = false;
-        isDragging = false;
     }
 }

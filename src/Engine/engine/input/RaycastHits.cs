@@ -4,7 +4,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Engine.Physic;
+namespace Engine.Inputs;
 
 /// <summary>Rays from a screen point into the user interface and into the physics scene.</summary>
 public static class RaycastHits

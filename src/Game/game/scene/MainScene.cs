@@ -5,9 +5,6 @@ using Main.Level.Progress;
 using Main.Status;
 using Main.UI.Market;
 using System.Numerics;
-using Engine.Audio;
-using Engine.Audio.Table;
-using Engine.Cameras;
 using Engine.Inputs;
 using Game.Systems;
 using Main.DI;
@@ -16,8 +13,6 @@ using Main.Gameplay;
 using Main.Level;
 using Main.UI.Look;
 using Platform;
-using Platform.Audio;
-using Platform.Haptics;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -87,21 +82,22 @@ public sealed class MainScene
         runtime.GetSystem<LevelTemplates>().Builder = _builder;
         Builds++;
 
-        var camera = SceneStage.TopDownCamera(k_CameraHeight, k_CameraSize);
+        var services = SceneServices.Compose(new SceneServiceOptions
+        {
+            CameraHeight = k_CameraHeight,
+            CameraSize = k_CameraSize,
+            BackdropOrder = k_BackdropOrder,
+            BackdropLayer = MainLevelHooks.k_SceneryLayer,
+            GameManager = true,
+            CameraViews = true,
+            Vibration = true,
+            Hints = true,
+        });
+        var camera = services.Camera;
         camera.GameObject.AddComponent<CameraFit>();
         Camera = camera;
-
-        var services = new GameObject("Services");
-        var game = services.AddComponent<GameManager>();
-        var hub = services.AddComponent<EventProvider>();
-        var audio = services.AddComponent<AudioManager>(a => a.AudioGroup.AddRange(runtime.GetSystem<SoundLibrary>().Table.Groups));
-        var cameras = services.AddComponent<VirtualCamerasManager>(c => c.MainCamera = camera);
-        services.AddComponent<HapticPlayer>(h => h.Clip = new HapticClip("tap", 0.04f, 0.45f));
-        var vibration = services.AddComponent<VibrationSystem>();
-        var hints = services.AddComponent<HintSystem>();
-        GameManager = game;
-        Events = hub;
-        SceneStage.Backdrop(camera, k_BackdropOrder, MainLevelHooks.k_SceneryLayer);
+        GameManager = services.GameManager;
+        Events = services.Events;
 
         new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a =>
         {
@@ -127,7 +123,6 @@ public sealed class MainScene
         var raycaster = canvas.Root.GetComponent<GraphicRaycaster>();
         InputSystem = new GameObject("Input System").AddComponent<InputSystem>(i => i.MainGraphicRaycaster = raycaster);
 
-        new GameObject("Injector").AddComponent<MonoInjector>(m =>
-            m.Dependencies = [game, hub, audio, canvas.Manager, cameras, vibration, levels, hints]);
+        services.Inject(canvas.Manager, levels);
     }
 }

@@ -28,9 +28,17 @@ public class GameManager : CoreManager<GameManager>, IMakeStarted, IMakeFailed, 
     private readonly IGameStatue _completedStatue = new LevelStatueCompleted();
     private readonly IGameStatue _cutsceneStartedStatue = new LevelStatueCutsceneStarted();
 
-    public static bool isStarted { get; set; }
-    public static bool isCompleted { get; set; }
-    public static bool isFailed { get; set; }
+    // The current runtime's flags: they outlive the scene until the next manager wakes.
+    private sealed class Flags
+    {
+        public bool Started, Completed, Failed;
+    }
+
+    private static Flags CurrentFlags => RuntimeState.Of<Flags>();
+
+    public static bool isStarted { get => CurrentFlags.Started; set => CurrentFlags.Started = value; }
+    public static bool isCompleted { get => CurrentFlags.Completed; set => CurrentFlags.Completed = value; }
+    public static bool isFailed { get => CurrentFlags.Failed; set => CurrentFlags.Failed = value; }
     public static bool isFinished => isFailed || isCompleted;
     public static bool isPlaying => isStarted && !isFinished;
 

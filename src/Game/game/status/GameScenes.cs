@@ -1,3 +1,4 @@
+using Engine;
 using Platform;
 
 namespace Main.Status;
@@ -5,7 +6,19 @@ namespace Main.Status;
 /// <summary>Scene loading for the game: the main scene, any scene by name, and the active one again.</summary>
 public static class GameScenes
 {
-    public static string s_MainScene = "Main";
+    private const string k_MainScene = "Main";
+
+    // A name set for one runtime stays with it; with none current the name is the game's own.
+    private sealed class Names
+    {
+        public string MainScene = k_MainScene;
+    }
+
+    public static string s_MainScene
+    {
+        get => RuntimeState.Find<Names>()?.MainScene ?? k_MainScene;
+        set => RuntimeState.Of<Names>().MainScene = value;
+    }
 
     public static void LoadMainScene() => LoadScene(s_MainScene, false);
 

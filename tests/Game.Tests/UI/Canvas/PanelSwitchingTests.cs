@@ -7,10 +7,14 @@ namespace Game.Tests.UI.Canvas;
 /// <summary>One panel at a time, following the level status.</summary>
 public class PanelSwitchingTests : GameTest
 {
-    private readonly StatusJournal _journal = new();
+    private readonly StatusJournal _journal;
     private readonly CanvasScene _scene;
 
-    public PanelSwitchingTests() => _scene = new CanvasScene(Host).Load();
+    public PanelSwitchingTests()
+    {
+        _journal = new();
+        _scene = new CanvasScene(Host).Load();
+    }
 
     public override void Dispose()
     {

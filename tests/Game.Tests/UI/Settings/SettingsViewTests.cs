@@ -76,7 +76,6 @@ public class SettingsViewTests : GameTest
 
         using (var restarted = new TestHost(dataPath: Host.DataPath))
         {
-            Engine.DI.DIContainer.ResetAll();
             var again = new ShopScene(restarted).Load();
             again.OpenSettings();
 

@@ -1,4 +1,3 @@
-using Engine.Audio.Synth;
 using Platform;
 using Platform.Audio;
 using Platform.Files;
@@ -7,7 +6,7 @@ namespace Engine.Audio.Table;
 
 /// <summary>
 /// The loaded sound table: one mixer and the sound groups routed through it, their clips made
-/// from our synth recipes (or read from WAV files) only when first played.
+/// from the recipes given (or read from WAV files) only when first played.
 /// </summary>
 public sealed class SoundTable
 {
@@ -33,7 +32,7 @@ public sealed class SoundTable
     }
 
     /// <summary>Reads the table file; a malformed one is refused with the file and what is wrong.</summary>
-    public static SoundTable Load(string path, string? contentRoot = null)
+    public static SoundTable Load(string path, ISoundRecipes recipes, string? contentRoot = null)
     {
         string json;
         try { json = RegularFile.ReadAllText(path, MaxBytes); }
@@ -41,13 +40,15 @@ public sealed class SoundTable
         {
             throw new InvalidDataException($"{path}: the sound table cannot be read ({e.Message}).", e);
         }
-        return Parse(json, path, contentRoot ?? Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(path)))!);
+        return Parse(json, path, contentRoot ?? Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(path)))!, recipes);
     }
 
     /// <param name="source">Named in error messages.</param>
     /// <param name="contentRoot">Where WAV file names start.</param>
-    public static SoundTable Parse(string json, string source, string contentRoot)
+    /// <param name="recipes">What the clips' recipe names are made with.</param>
+    public static SoundTable Parse(string json, string source, string contentRoot, ISoundRecipes recipes)
     {
+        ArgumentNullException.ThrowIfNull(recipes);
         SoundTableFile file;
         try { file = JsonUtility.FromJson<SoundTableFile>(json); }
         catch (FormatException e) { throw Refuse(source, e.Message); }
@@ -62,7 +63,7 @@ public sealed class SoundTable
             string where = $"group {i + 1}" + (string.IsNullOrEmpty(entry?.Name) ? "" : $" (\"{entry!.Name}\")");
             if (entry is null || string.IsNullOrWhiteSpace(entry.Name)) throw Refuse(source, $"{where} has no Name.");
             if (!names.Add(entry.Name)) throw Refuse(source, $"{where}: the name is used twice.");
-            groups.Add(BuildGroup(entry, mixer, source, where, contentRoot));
+            groups.Add(BuildGroup(entry, mixer, source, where, contentRoot, recipes));
         }
         return new SoundTable(mixer, groups);
     }
@@ -82,7 +83,7 @@ public sealed class SoundTable
         return mixer;
     }
 
-    private static AudioGroup BuildGroup(SoundEntry e, AudioMixer mixer, string source, string where, string contentRoot)
+    private static AudioGroup BuildGroup(SoundEntry e, AudioMixer mixer, string source, string where, string contentRoot, ISoundRecipes recipes)
     {
         AudioMixerGroup bus = mixer.Master;
         if (!string.IsNullOrEmpty(e.MixerGroup))
@@ -117,11 +118,11 @@ public sealed class SoundTable
             MinimumPith = e.MinimumPith,
             MaximumPitch = e.MaximumPitch,
         };
-        for (int i = 0; i < e.Clips.Count; i++) group.AudioClips.Add(BuildClip(e.Clips[i], source, $"{where}, clip {i + 1}", contentRoot));
+        for (int i = 0; i < e.Clips.Count; i++) group.AudioClips.Add(BuildClip(e.Clips[i], source, $"{where}, clip {i + 1}", contentRoot, recipes));
         return group;
     }
 
-    private static AudioClip BuildClip(ClipEntry? c, string source, string where, string contentRoot)
+    private static AudioClip BuildClip(ClipEntry? c, string source, string where, string contentRoot, ISoundRecipes recipes)
     {
         if (c is null) throw Refuse(source, $"{where} is empty.");
         bool hasRecipe = !string.IsNullOrEmpty(c.recipe), hasFile = !string.IsNullOrEmpty(c.file);
@@ -136,10 +137,10 @@ public sealed class SoundTable
                 throw Refuse(source, $"{where}: \"{c.file}\" cannot be read ({ex.Message}).");
             }
         }
-        int takes = SoundRecipes.Variants(c.recipe);
+        int takes = recipes.Variants(c.recipe);
         if (takes == 0) throw Refuse(source, $"{where}: there is no sound recipe \"{c.recipe}\".");
         if (c.variant < 0 || c.variant >= takes) throw Refuse(source, $"{where}: recipe \"{c.recipe}\" has takes 0 to {takes - 1}, not {c.variant}.");
-        return SoundRecipes.Make(c.recipe, c.variant);
+        return recipes.Make(c.recipe, c.variant);
     }
 
     private static void CheckRange(float value, float min, float max, string field, string source, string where)

@@ -1,14 +1,20 @@
+using Platform;
 using Engine.Events;
 
 namespace Engine;
 
 /// <summary>
-/// A status whose subscribers implement <typeparamref name="T"/>. The subscriber list is static,
-/// one per notification interface, and lives for the whole process.
+/// A status whose subscribers implement <typeparamref name="T"/>. There is one subscriber list
+/// per notification interface and runtime, kept for the runtime's whole life.
 /// </summary>
 public abstract class GameStatue<T> : IGameStatue
 {
-    private static readonly InterfaceEvent<T> _container = new();
+    private sealed class Subscribers
+    {
+        public readonly InterfaceEvent<T> List = new();
+    }
+
+    private static InterfaceEvent<T> _container => RuntimeState.Of<Subscribers>().List;
 
     public virtual void End() { }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
@@ -19,7 +20,7 @@ public static class CharacterArt
 
     private static readonly Color s_ink = new(0.33f, 0.21f, 0.22f, 0.85f);
     private static readonly Color s_white = Color.White;
-    private static readonly float[] s_sides = [-1f, 1f];
+    private static readonly ImmutableArray<float> s_sides = [-1f, 1f];
 
     public static Sprite Shadow(string name) =>
         PaintKit.Once(("CharacterArt.Shadow", name), () => PaintKit.Sprite(name + " shadow", 2.6f, 0.7f, k_Ppu, new Vector2(0.5f, 0.5f),

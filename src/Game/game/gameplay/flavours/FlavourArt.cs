@@ -1,4 +1,5 @@
 using Main.Rules;
+using System.Collections.Immutable;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
@@ -19,7 +20,7 @@ public static class FlavourArt
     private static readonly Vector2 s_centre = new(k_Size * 0.5f, k_Size * 0.5f);
 
     /// <summary>Pastel ring segments of the neutral exit: it takes any flavour.</summary>
-    private static readonly Color[] s_anyFlavourRing =
+    private static readonly ImmutableArray<Color> s_anyFlavourRing =
     [
         Color.FromHex("#F6A3C0"), Color.FromHex("#FFAE73"), Color.FromHex("#F7EA7E"),
         Color.FromHex("#9EDFC0"), Color.FromHex("#97B4F2"), Color.FromHex("#BBA0E8"),

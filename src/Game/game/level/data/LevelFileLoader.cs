@@ -1,5 +1,6 @@
 using Main.Gameplay.Characters;
 using Main.Gameplay.Flavours;
+using System.Collections.Immutable;
 using Platform.Files;
 
 namespace Main.Level.Data;
@@ -15,9 +16,9 @@ public static class LevelFileLoader
     public const string k_Extension = ".level";
     public const string k_RelativeFolder = "levels";
 
-    private static readonly string[] s_headerKeys = ["id", "title", "price", "repeat", "nostart"];
-    private static readonly string[] s_cakeKeys = ["parts"];
-    private static readonly string[] s_layoutKeys = ["table-gameplay", "table-cutscene", "cake", "filled-cake"];
+    private static readonly ImmutableArray<string> s_headerKeys = ["id", "title", "price", "repeat", "nostart"];
+    private static readonly ImmutableArray<string> s_cakeKeys = ["parts"];
+    private static readonly ImmutableArray<string> s_layoutKeys = ["table-gameplay", "table-cutscene", "cake", "filled-cake"];
     private const float k_MaxLineSeconds = 60f;
     /// <summary>A level is a page of text; a file far past this is not one.</summary>
     public const int k_MaxFileBytes = RegularFile.Mebibyte;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Main.Level.Data;
 
 /// <summary>
@@ -9,7 +10,7 @@ internal static class LevelTextReader
 {
     public const string k_Header = "";
 
-    public static readonly string[] s_sectionNames = ["board", "cake", "bonuses", "cutscene", "tutorial", "layout"];
+    public static readonly ImmutableArray<string> s_sectionNames = ["board", "cake", "bonuses", "cutscene", "tutorial", "layout"];
 
     public static Dictionary<string, LevelSection> Read(string text, string fileName, out int lineCount)
     {
@@ -29,7 +30,7 @@ internal static class LevelTextReader
                 if (trimmed[^1] != ']')
                     throw new LevelFormatException(fileName, number, $"a section header needs a closing ']': \"{LevelValues.Echo(trimmed)}\"");
                 var name = trimmed[1..^1].Trim().ToLowerInvariant();
-                if (Array.IndexOf(s_sectionNames, name) < 0)
+                if (!s_sectionNames.Contains(name))
                     throw new LevelFormatException(fileName, number, $"unknown section [{LevelValues.Echo(name)}] (known: {string.Join(", ", s_sectionNames.Select(s => "[" + s + "]"))})");
                 if (sections.TryGetValue(name, out var earlier))
                     throw new LevelFormatException(fileName, number, $"a second [{name}] section (the first is on line {earlier.HeaderLine})");

@@ -6,7 +6,7 @@ namespace Main.Level.Data;
 /// <summary>Reads the small values of a level file (keys, numbers, coordinates, letters), failing with the file and line.</summary>
 internal sealed class LevelValues(string fileName)
 {
-    private static readonly char[] s_separators = [' ', '\t', ','];
+    private const string k_Separators = " \t,";
 
     public string FileName { get; } = fileName;
 
@@ -23,20 +23,20 @@ internal sealed class LevelValues(string fileName)
     }
 
     /// <summary>The section's "key: value" lines, each key at most once and only from <paramref name="known"/>.</summary>
-    public Dictionary<string, (LevelTextLine Line, string Value)> Keys(LevelSection section, params string[] known)
+    public Dictionary<string, (LevelTextLine Line, string Value)> Keys(LevelSection section, params IReadOnlyList<string> known)
     {
         var keys = new Dictionary<string, (LevelTextLine, string)>(StringComparer.Ordinal);
         foreach (var line in section.Lines)
         {
             var (key, value) = SplitKey(line);
-            if (Array.IndexOf(known, key) < 0) throw UnknownKey(line, key, section, known);
+            if (!known.Contains(key)) throw UnknownKey(line, key, section, known);
             if (keys.TryGetValue(key, out var first)) throw Fault(line, $"the key '{Echo(key)}' is given twice (first on line {first.Item1.Number})");
             keys.Add(key, (line, value));
         }
         return keys;
     }
 
-    public LevelFormatException UnknownKey(LevelTextLine line, string key, LevelSection section, string[] known)
+    public LevelFormatException UnknownKey(LevelTextLine line, string key, LevelSection section, IReadOnlyList<string> known)
     {
         var where = section.Name.Length == 0 ? "before the first section" : $"in [{section.Name}]";
         return Fault(line, $"unknown key '{Echo(key)}' {where} (known: {string.Join(", ", known)})");
@@ -45,7 +45,7 @@ internal sealed class LevelValues(string fileName)
     /// <summary>A value from the file as a message repeats it: cut short (the message escapes control characters).</summary>
     public static string Echo(string text) => PrintableText.Cut(text);
 
-    public static string[] Tokens(string value) => value.Split(s_separators, StringSplitOptions.RemoveEmptyEntries);
+    public static string[] Tokens(string value) => value.Split(k_Separators.ToCharArray(), StringSplitOptions.RemoveEmptyEntries);
 
     public int Int(LevelTextLine line, string text, string what, int min, int max)
     {

@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 namespace Main.Level.Generator;
 
 /// <summary>Names for generated levels: a flavour and a baker's word, never one already taken.</summary>
 public static class LevelTitles
 {
-    private static readonly string[] s_words =
+    private static readonly ImmutableArray<string> s_words =
     [
         "swirl", "ribbon", "twist", "drizzle", "ripple", "spiral", "knot", "trail", "maze", "lattice",
         "parcel", "layer", "crumble", "meringue", "roll", "braid", "fold", "glaze", "sprinkles", "tart",

@@ -2,14 +2,9 @@ using Main.Gameplay.Flavours;
 using Main.Level.Board;
 using Main.Level.Data;
 using System.Numerics;
-using Engine.Audio;
-using Engine.Audio.Table;
 using Game.Systems;
-using Main.DI;
 using Main.Gameplay;
 using Platform;
-using Platform.Audio;
-using Platform.Haptics;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -67,9 +62,15 @@ public sealed class BoardScene
         Level = level;
         var flavours = runtime.GetSystem<FlavourLibrary>();
 
-        Camera = SceneStage.TopDownCamera(k_CameraHeight, k_CameraSize);
-        Events = BuildServices(runtime);
-        SceneStage.Backdrop(Camera, -10);
+        var services = SceneServices.Compose(new SceneServiceOptions
+        {
+            CameraHeight = k_CameraHeight,
+            CameraSize = k_CameraSize,
+            Vibration = true,
+        });
+        services.Inject();
+        Camera = services.Camera;
+        Events = services.Events!;
         new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a =>
         {
             a.DefaultConnectorType = flavours.Neutral;
@@ -84,16 +85,5 @@ public sealed class BoardScene
         new GameObject("Hint").AddComponent<BoardHint>(h => h.SetUp(TileMap, parts));
         new GameObject("Undo Keys").AddComponent<BoardUndoKeys>();
         Title = BoardSceneUi.Build(level, Events);
-    }
-
-    private static EventProvider BuildServices(Runtime runtime)
-    {
-        var go = new GameObject("Services");
-        var hub = go.AddComponent<EventProvider>();
-        var audio = go.AddComponent<AudioManager>(a => a.AudioGroup.AddRange(runtime.GetSystem<SoundLibrary>().Table.Groups));
-        go.AddComponent<HapticPlayer>(h => h.Clip = new HapticClip("tap", 0.04f, 0.45f));
-        var vibration = go.AddComponent<VibrationSystem>();
-        go.AddComponent<MonoInjector>(m => m.Dependencies = [hub, audio, vibration]);
-        return hub;
     }
 }

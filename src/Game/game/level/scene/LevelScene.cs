@@ -5,15 +5,11 @@ using Main.Level.Loading;
 using Main.Level.Progress;
 using Main.Status;
 using System.Numerics;
-using Engine.Audio;
-using Engine.Audio.Table;
 using Game.Systems;
 using Main.DI;
 using Main.Gameplay;
 using Main.UI.Look;
 using Platform;
-using Platform.Audio;
-using Platform.Haptics;
 using Platform.Rendering;
 
 namespace Main.Level;
@@ -75,29 +71,28 @@ public sealed class LevelScene
         LevelFolder.FileAt(_levelsFolder, _levelNumber);
         var runtime = Runtime.Current;
         var flavours = runtime.GetSystem<FlavourLibrary>();
-        Camera = SceneStage.TopDownCamera(k_CameraHeight, k_CameraSize);
-        SceneStage.Backdrop(Camera, k_BackdropOrder);
-
         var loaded = runtime.GetSystem<LoadedSOInjector>().Asset;
-        var asset = new SOInjector
+        var services = SceneServices.Compose(new SceneServiceOptions
         {
-            MoneyManagers = loaded?.MoneyManagers ?? [],
-            Sensers = loaded?.Sensers ?? [],
-            Stores = loaded?.Stores ?? [],
-            LevelsData = [new LevelsData(new LevelsSettings { isTestingMode = true, indexLevelTest = _levelNumber - 1 })],
-            LevelGroupsManagers = [new LevelGroupsManager(new LevelsContainer { LevelsFolder = _levelsFolder })],
-        };
-
-        var services = new GameObject("Services");
-        var hub = services.AddComponent<EventProvider>();
-        var audio = services.AddComponent<AudioManager>(a => a.AudioGroup.AddRange(runtime.GetSystem<SoundLibrary>().Table.Groups));
-        services.AddComponent<HapticPlayer>(h => h.Clip = new HapticClip("tap", 0.04f, 0.45f));
-        var vibration = services.AddComponent<VibrationSystem>();
-        Events = hub;
+            CameraHeight = k_CameraHeight,
+            CameraSize = k_CameraSize,
+            BackdropOrder = k_BackdropOrder,
+            GameManager = true,
+            Vibration = true,
+            Asset = new SOInjector
+            {
+                MoneyManagers = loaded?.MoneyManagers ?? [],
+                Sensers = loaded?.Sensers ?? [],
+                Stores = loaded?.Stores ?? [],
+                LevelsData = [new LevelsData(new LevelsSettings { isTestingMode = true, indexLevelTest = _levelNumber - 1 })],
+                LevelGroupsManagers = [new LevelGroupsManager(new LevelsContainer { LevelsFolder = _levelsFolder })],
+            },
+        });
+        Camera = services.Camera;
+        Events = services.Events;
 
         new GameObject("Gameplay Assets").AddComponent<AssetProvider>(a => a.DefaultConnectorType = flavours.Neutral);
         Player = new GameObject("Player").AddComponent<PlayerFSM>(p => p.StartingState = PlayerFSM.States.Picking);
-        var game = new GameObject("Game Manager").AddComponent<GameManager>();
         var contents = new GameObject("Levels").Transform;
         var player = Player;
         LevelsManager = new GameObject("Levels Manager").AddComponent<LevelsManager>(m =>
@@ -107,10 +102,6 @@ public sealed class LevelScene
         });
         // The main canvas opens the level on its first frame and shows the play, win and cutscene panels.
         Canvas = MainCanvasBuilder.Build(LevelLayout.FilledCakePosition + new Vector3(0f, k_CameraHeight, 0f), k_CakeCameraSize, 1 << 0);
-        new GameObject("Injector").AddComponent<MonoInjector>(m =>
-        {
-            m.SOInjector = asset;
-            m.Dependencies = [game, hub, audio, vibration, Canvas.Manager, LevelsManager];
-        });
+        services.Inject(Canvas.Manager, LevelsManager);
     }
 }

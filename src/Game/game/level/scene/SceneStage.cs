@@ -9,8 +9,8 @@ namespace Main.Level;
 /// <summary>What every board scene stands on: the camera looking straight down and the skinned backdrop.</summary>
 public static class SceneStage
 {
-    /// <summary>The main camera: orthographic, above the table, listening for sound.</summary>
-    public static Camera TopDownCamera(float height, float orthographicSize)
+    /// <summary>The main camera: orthographic, above the table; <paramref name="background"/> null keeps the camera's own colour.</summary>
+    public static Camera TopDownCamera(float height, float orthographicSize, Color? background, bool listener)
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         go.Transform.Position = new Vector3(0f, height, 0f);
@@ -18,8 +18,8 @@ public static class SceneStage
         var camera = go.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = orthographicSize;
-        camera.BackgroundColor = BoardArt.Backdrop;
-        go.AddComponent<AudioListener>();
+        if (background is { } color) camera.BackgroundColor = color;
+        if (listener) go.AddComponent<AudioListener>();
         return camera;
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
@@ -9,19 +10,25 @@ public static class MarketIcons
 {
     public const int Size = 128;
 
-    private static Sprite? s_shop, s_soundOn, s_soundOff, s_vibrationOn, s_vibrationOff, s_close, s_lock, s_dice, s_ring;
+    // Made once per runtime, on first use, and kept for its whole life.
+    private sealed class Made
+    {
+        public Sprite? Shop, SoundOn, SoundOff, VibrationOn, VibrationOff, Close, Lock, Dice, Ring;
+    }
 
-    public static Sprite Shop => s_shop ??= Icon("icon shop", PaintShop);
-    public static Sprite SoundOn => s_soundOn ??= Icon("icon sound on", p => PaintSpeaker(p, true));
-    public static Sprite SoundOff => s_soundOff ??= Icon("icon sound off", p => PaintSpeaker(p, false));
-    public static Sprite VibrationOn => s_vibrationOn ??= Icon("icon vibration on", p => PaintPhone(p, true));
-    public static Sprite VibrationOff => s_vibrationOff ??= Icon("icon vibration off", p => PaintPhone(p, false));
-    public static Sprite Close => s_close ??= Icon("icon close", PaintClose);
-    public static Sprite Lock => s_lock ??= Icon("icon lock", PaintLock);
-    public static Sprite Dice => s_dice ??= Icon("icon dice", PaintDice);
+    private static Made Current => RuntimeState.Of<Made>();
+
+    public static Sprite Shop => Current.Shop ??= Icon("icon shop", PaintShop);
+    public static Sprite SoundOn => Current.SoundOn ??= Icon("icon sound on", p => PaintSpeaker(p, true));
+    public static Sprite SoundOff => Current.SoundOff ??= Icon("icon sound off", p => PaintSpeaker(p, false));
+    public static Sprite VibrationOn => Current.VibrationOn ??= Icon("icon vibration on", p => PaintPhone(p, true));
+    public static Sprite VibrationOff => Current.VibrationOff ??= Icon("icon vibration off", p => PaintPhone(p, false));
+    public static Sprite Close => Current.Close ??= Icon("icon close", PaintClose);
+    public static Sprite Lock => Current.Lock ??= Icon("icon lock", PaintLock);
+    public static Sprite Dice => Current.Dice ??= Icon("icon dice", PaintDice);
 
     /// <summary>A white rounded frame, for the highlight around a product (tinted).</summary>
-    public static Sprite Ring => s_ring ??= new Sprite(PixelPainter.Texture("ui ring", 256, 256, p =>
+    public static Sprite Ring => Current.Ring ??= new Sprite(PixelPainter.Texture("ui ring", 256, 256, p =>
         p.FillDistance(Vector2.Zero, new Vector2(256), q =>
         {
             var d = Vector2.Abs(q - new Vector2(128)) - new Vector2(90);

@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
@@ -12,34 +13,39 @@ public static class UiIcons
 {
     public const int Size = 128;
 
-    private static Sprite? s_glow, s_confettiStrip, s_confettiDot;
-    private static Sprite? s_restart, s_undo, s_gear, s_coin, s_starFilled, s_starEmpty, s_play, s_skip, s_check, s_pill, s_bulb;
+    // Made once per runtime, on first use, and kept for its whole life.
+    private sealed class Made
+    {
+        public Sprite? Glow, ConfettiStrip, ConfettiDot, Restart, Undo, Gear, Coin, StarFilled, StarEmpty, Play, Skip, Check, Pill, Bulb;
+    }
 
-    public static Sprite Restart => s_restart ??= Icon("icon restart", PaintRestart);
-    public static Sprite Undo => s_undo ??= Icon("icon undo", PaintUndo);
-    public static Sprite Gear => s_gear ??= Icon("icon gear", PaintGear);
-    public static Sprite Coin => s_coin ??= Icon("icon coin", PaintCoin);
-    public static Sprite StarFilled => s_starFilled ??= Star("star filled", true);
-    public static Sprite StarEmpty => s_starEmpty ??= Star("star empty", false);
-    public static Sprite Play => s_play ??= Icon("icon play", PaintPlay);
-    public static Sprite Skip => s_skip ??= Icon("icon skip", PaintSkip);
-    public static Sprite Check => s_check ??= Icon("icon check", PaintCheck);
-    public static Sprite Bulb => s_bulb ??= Icon("icon bulb", PaintBulb);
+    private static Made Current => RuntimeState.Of<Made>();
+
+    public static Sprite Restart => Current.Restart ??= Icon("icon restart", PaintRestart);
+    public static Sprite Undo => Current.Undo ??= Icon("icon undo", PaintUndo);
+    public static Sprite Gear => Current.Gear ??= Icon("icon gear", PaintGear);
+    public static Sprite Coin => Current.Coin ??= Icon("icon coin", PaintCoin);
+    public static Sprite StarFilled => Current.StarFilled ??= Star("star filled", true);
+    public static Sprite StarEmpty => Current.StarEmpty ??= Star("star empty", false);
+    public static Sprite Play => Current.Play ??= Icon("icon play", PaintPlay);
+    public static Sprite Skip => Current.Skip ??= Icon("icon skip", PaintSkip);
+    public static Sprite Check => Current.Check ??= Icon("icon check", PaintCheck);
+    public static Sprite Bulb => Current.Bulb ??= Icon("icon bulb", PaintBulb);
 
     /// <summary>A soft white glow fading out to its rim, for behind prizes.</summary>
-    public static Sprite Glow => s_glow ??= new Sprite(PixelPainter.Texture("ui glow", 256, 256, p =>
+    public static Sprite Glow => Current.Glow ??= new Sprite(PixelPainter.Texture("ui glow", 256, 256, p =>
         p.FillDistance(Vector2.Zero, new Vector2(256), q => Vector2.Distance(q, new Vector2(128)) - 127f,
             q => Color.White.WithAlpha(MathF.Pow(Mathx.Clamp01(1f - Vector2.Distance(q, new Vector2(128)) / 127f), 1.6f)))));
 
     /// <summary>White confetti pieces, tinted by the image colour.</summary>
-    public static Sprite ConfettiStrip => s_confettiStrip ??= new Sprite(PixelPainter.Texture("ui confetti strip", 64, 28,
+    public static Sprite ConfettiStrip => Current.ConfettiStrip ??= new Sprite(PixelPainter.Texture("ui confetti strip", 64, 28,
         p => p.FillRoundedRect(new Rect(2, 2, 60, 24), 10f, Color.White)));
 
-    public static Sprite ConfettiDot => s_confettiDot ??= new Sprite(PixelPainter.Texture("ui confetti dot", 40, 40,
+    public static Sprite ConfettiDot => Current.ConfettiDot ??= new Sprite(PixelPainter.Texture("ui confetti dot", 40, 40,
         p => p.FillCircle(new Vector2(20), 18f, Color.White)));
 
     /// <summary>A white pill, for filled bars (tinted by the image colour).</summary>
-    public static Sprite Pill => s_pill ??= new Sprite(PixelPainter.Texture("ui pill", 256, 48,
+    public static Sprite Pill => Current.Pill ??= new Sprite(PixelPainter.Texture("ui pill", 256, 48,
         p => p.FillRoundedRect(new Rect(1, 1, 254, 46), 23f, Color.White)));
 
     private static Sprite Icon(string name, Action<PixelPainter> paint) =>

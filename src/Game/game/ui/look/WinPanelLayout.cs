@@ -1,5 +1,6 @@
 using Main.UI.Controls;
 using Main.UI.Panels;
+using System.Collections.Immutable;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
@@ -11,7 +12,7 @@ namespace Main.UI.Look;
 internal static class WinPanelLayout
 {
     // Pieces scattered around the card: position, turn in degrees, dot or strip, colour.
-    private static readonly (float X, float Y, float Turn, bool Dot, int Colour)[] s_confetti =
+    private static readonly ImmutableArray<(float X, float Y, float Turn, bool Dot, int Colour)> s_confetti =
     [
         (-430, 760, 20, false, 0), (-300, 860, -35, true, 1), (-150, 800, 60, false, 2), (140, 850, -15, true, 3),
         (330, 790, 40, false, 1), (460, 690, -60, true, 0), (-470, 480, 75, true, 2), (480, 420, 15, false, 3),

@@ -1,11 +1,12 @@
 using Engine.Audio;
-using Engine.Audio.Synth;
+using Main.Sounds;
 using Engine.Audio.Table;
+using Platform;
 using Platform.Audio;
 
-namespace Engine.Tests.Audio;
+namespace Game.Tests.Sounds;
 
-public class SoundTableTests : AudioTest
+public class SoundTableTests : GameTest
 {
     private SoundTable Shipped => Host.Runtime.GetSystem<SoundLibrary>().Table;
 
@@ -65,7 +66,7 @@ public class SoundTableTests : AudioTest
     [InlineData("""{ "groups": [ """, "sounds.json: ")]
     public void A_malformed_table_is_refused_naming_the_file_and_the_fault(string json, string fault)
     {
-        var error = Assert.Throws<InvalidDataException>(() => SoundTable.Parse(json, "audio/sounds.json", Host.Runtime.Options.ContentRoot));
+        var error = Assert.Throws<InvalidDataException>(() => SoundTable.Parse(json, "audio/sounds.json", Host.Runtime.Options.ContentRoot, SoundRecipes.Book));
 
         Assert.StartsWith("audio/sounds.json: ", error.Message);
         Assert.Contains(fault, error.Message);
@@ -117,4 +118,15 @@ public class SoundTableTests : AudioTest
         Assert.Equal("Effects", source.OutputAudioMixerGroup!.Name);
         Assert.InRange(source.Pitch, 0.94f, 1.08f);
     }
+
+    private static AudioManager Manager(params AudioGroup[] groups)
+    {
+        var manager = new GameObject("Audio").AddComponent<AudioManager>(m => m.AudioGroup.AddRange(groups));
+        manager.Inject();
+        return manager;
+    }
+
+    /// <summary>The live sources of that name.</summary>
+    private static List<AudioSourceSettings> Live(string name) =>
+        [.. AudioManager.CurrentAudioSources.Where(s => s.Name == name && EngineObject.IsAlive(s))];
 }

@@ -1,6 +1,7 @@
+using Engine.Audio.Synth;
 using Platform.Audio;
 
-namespace Engine.Audio.Synth;
+namespace Main.Sounds;
 
 /// <summary>The short musical phrases of a level's end.</summary>
 public static class JingleSounds

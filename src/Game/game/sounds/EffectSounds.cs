@@ -1,6 +1,7 @@
+using Engine.Audio.Synth;
 using Platform.Audio;
 
-namespace Engine.Audio.Synth;
+namespace Main.Sounds;
 
 /// <summary>The short interface and gameplay sounds.</summary>
 public static class EffectSounds

@@ -1,6 +1,8 @@
+using Engine.Audio.Synth;
+using System.Collections.Immutable;
 using Platform.Audio;
 
-namespace Engine.Audio.Synth;
+namespace Main.Sounds;
 
 /// <summary>
 /// The background music: eight unhurried bars in F major at 84 beats a minute (about 23 s), a warm
@@ -15,7 +17,7 @@ public static class CalmTune
     public const float k_Seconds = k_Bars * 4 * k_BeatSeconds;
 
     // Fmaj7 | Dm7 | Bb(add9) | C6 | Fmaj7 | Am7 | Bb(add9) | C7sus4, voiced close around middle C.
-    private static readonly int[][] s_chords =
+    private static readonly ImmutableArray<ImmutableArray<int>> s_chords =
     [
         [53, 57, 60, 64],
         [53, 57, 60, 62],
@@ -28,10 +30,10 @@ public static class CalmTune
     ];
 
     // Root on the first beat, fifth on the third.
-    private static readonly int[] s_bass = [41, 38, 46, 48, 41, 45, 46, 48];
+    private static readonly ImmutableArray<int> s_bass = [41, 38, 46, 48, 41, 45, 46, 48];
 
     // (bar, beat, beats held, MIDI note) of the melody.
-    private static readonly (int Bar, float Beat, float Length, int Note)[] s_melody =
+    private static readonly ImmutableArray<(int Bar, float Beat, float Length, int Note)> s_melody =
     [
         (0, 0f, 1.5f, 81), (0, 1.5f, 0.5f, 79), (0, 2f, 1f, 77), (0, 3f, 1f, 72),
         (1, 0f, 1.5f, 74), (1, 1.5f, 0.5f, 77), (1, 2f, 2f, 81),

@@ -1,6 +1,7 @@
+using Engine.Audio.Table;
 using Platform;
 
-namespace Engine.Audio.Table;
+namespace Main.Sounds;
 
 /// <summary>
 /// Keeps the game's sound table loaded for the whole run, so the mixer and the clips stay the same
@@ -23,7 +24,7 @@ public sealed class SoundLibrary : RuntimeSystem
     private SoundTable LoadTable()
     {
         var root = Runtime.Options.ContentRoot;
-        var table = SoundTable.Load(Path.Combine(root, k_TablePath), root);
+        var table = SoundTable.Load(Path.Combine(root, k_TablePath), SoundRecipes.Book, root);
         if (Runtime.Backend.Audio.IsAvailable)
             foreach (var group in table.Groups)
                 foreach (var clip in group.AudioClips) clip.GetSamples();

@@ -1,4 +1,4 @@
-namespace Engine.Tests.Audio;
+namespace Platform.Testing;
 
 /// <summary>
 /// Loudness of a mono clip as the ear weighs it: the K-weighting of broadcast loudness meters (a

@@ -8,7 +8,7 @@ using Main.Level;
 using Platform;
 using Platform.Rendering;
 
-namespace CakeLines.Cutscene;
+namespace CakeLines.Showcase;
 
 /// <summary>A 3 x 3 board of plain tiles with an exit in the corner, below the screen, and its tutorial path.</summary>
 internal static class DemoBoard

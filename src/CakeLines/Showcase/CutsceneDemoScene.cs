@@ -1,13 +1,13 @@
 using Main.Level.Cutscene;
 using System.Numerics;
-using Engine.DI;
-using Game.Systems;
 using Main.Gameplay;
+using Main.DI;
+using Main.Level;
 using Platform;
 using Platform.Rendering;
 using Platform.Tweening;
 
-namespace CakeLines.Cutscene;
+namespace CakeLines.Showcase;
 
 /// <summary>
 /// A look at the cutscenes: every customer of the character file walks in and speaks in turn,
@@ -21,16 +21,16 @@ public static class CutsceneDemoScene
     {
         // As in the game: 30 frames a second, so frame counts of screenshots mean the same moment.
         Runtime.Current.Time.TargetFrameRate = 30;
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 20, 0);
-        camera.Transform.Rotation = Mathx.Euler(90, 0, 0);
-        var cam = camera.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = CutsceneSceneBuilder.k_ViewHeight * 0.5f;
-        cam.BackgroundColor = BakeryArt.Plum;
-
-        var hub = new GameObject("Events").AddComponent<EventProvider>();
-        hub.Inject();
+        // Only the event hub, for the characters' clouds: no asset services, no sound.
+        SceneServices.Compose(new SceneServiceOptions
+        {
+            CameraSize = CutsceneSceneBuilder.k_ViewHeight * 0.5f,
+            CameraBackground = BakeryArt.Plum,
+            Listener = false,
+            BackdropOrder = null,
+            Audio = false,
+            Asset = new SOInjector(),
+        }).Inject();
         new GameObject("Assets").AddComponent<AssetProvider>(a => a.DefaultConnectorType = new ConnectorTypeSO
         {
             Name = "Plain",

@@ -1,5 +1,6 @@
 using Main.Gameplay.Characters;
 using Main.Level.Cutscene;
+using System.Collections.Immutable;
 using System.Collections;
 using System.Numerics;
 using Main.Gameplay;
@@ -8,12 +9,12 @@ using Platform;
 using Platform.Rendering;
 using Platform.Tweening;
 
-namespace CakeLines.Cutscene;
+namespace CakeLines.Showcase;
 
 /// <summary>Plays one cutscene per character, then the board and the hand, and goes on to the next character.</summary>
 public sealed class CutsceneDemoDirector : Component
 {
-    private static readonly string[][] s_lines =
+    private static readonly ImmutableArray<ImmutableArray<string>> s_lines =
     [
         ["Good morning, dear! My grandson turns seven today.", "cake", "Strawberry on top, mint below, please!"],
         ["Hi! Can you make the coolest cake ever?", "cake", "Lots of blueberry cream. Thanks!"],

@@ -1,6 +1,8 @@
+using Engine.Audio.Synth;
+using System.Collections.Immutable;
 using Platform.Audio;
 
-namespace Engine.Audio.Synth;
+namespace Main.Sounds;
 
 /// <summary>
 /// A creamy splat as the cream lands on the cake: a soft falling "blop", a thick burst of muffled
@@ -13,7 +15,7 @@ public static class CakeFlopSound
 
     private readonly record struct Take(float Pitch, float SplatBrightness, float SquishAt, float SquishPitch, int Seed);
 
-    private static readonly Take[] s_takes =
+    private static readonly ImmutableArray<Take> s_takes =
     [
         new(240f, 2200f, 0.045f, 620f, 21),
         new(200f, 1800f, 0.060f, 520f, 22),

@@ -12,12 +12,18 @@ namespace apps;
 /// </summary>
 public class ADSSimulator : IADS
 {
+    // Measured once per runtime, on its screen.
+    internal sealed class Scaling
+    {
+        public float WidthScaling;
+        public float HeightScaling;
+        public bool ScalingReady;
+    }
+
+    private static Scaling CurrentScaling => RuntimeState.Of<Scaling>();
+
     private const float k_ReferenceWidth = 1080f;
     private const float k_ReferenceHeight = 1920f;
-
-    private static float s_widthScaling;
-    private static float s_heightScaling;
-    private static bool s_scalingReady;
 
     private bool _useBanner;
     private bool _useInterstitial;
@@ -46,7 +52,7 @@ public class ADSSimulator : IADS
         get
         {
             EnsureScaling();
-            return s_widthScaling;
+            return CurrentScaling.WidthScaling;
         }
     }
 
@@ -56,7 +62,7 @@ public class ADSSimulator : IADS
         get
         {
             EnsureScaling();
-            return s_heightScaling;
+            return CurrentScaling.HeightScaling;
         }
     }
 
@@ -116,11 +122,11 @@ public class ADSSimulator : IADS
 
     private static void EnsureScaling()
     {
-        if (s_scalingReady) return;
+        if (CurrentScaling.ScalingReady) return;
         var runtime = Runtime.Current;
-        s_widthScaling = runtime.ScreenWidth / k_ReferenceWidth;
-        s_heightScaling = runtime.ScreenHeight / k_ReferenceHeight;
-        s_scalingReady = true;
+        CurrentScaling.WidthScaling = runtime.ScreenWidth / k_ReferenceWidth;
+        CurrentScaling.HeightScaling = runtime.ScreenHeight / k_ReferenceHeight;
+        CurrentScaling.ScalingReady = true;
     }
 
     // Windows
@@ -249,6 +255,4 @@ public class ADSSimulator : IADS
         _onClosedRewardsVideo?.Invoke();
         LoadRewardedVideo();
     }
-
-    internal static void ResetScaling() => s_scalingReady = false;
 }

@@ -1,13 +1,15 @@
 using Engine.Audio;
 using Engine.Audio.Table;
+using Main.Sounds;
 using Platform.Audio;
+using Platform.Testing;
 
-namespace Engine.Tests.Audio;
+namespace Game.Tests.Sounds;
 
 /// <summary>The shipped sounds at the levels they play at, after their volume and their mixer bus.</summary>
-public class SoundTableBalanceTests : EngineTest
+public class SoundTableBalanceTests : GameTest
 {
-    private SoundTable Table => SoundTable.Load(Path.Combine(Host.Runtime.Options.ContentRoot, SoundLibrary.k_TablePath));
+    private SoundTable Table => SoundTable.Load(Path.Combine(Host.Runtime.Options.ContentRoot, SoundLibrary.k_TablePath), SoundRecipes.Book);
 
     private static double LoudnessOf(AudioGroup group, AudioClip clip) =>
         Loudness.MomentaryMax(clip.GetSamples(), group.Volume * group.AudioMixerGroup!.Gain, clip.SampleRate);
