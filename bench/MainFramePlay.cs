@@ -1,3 +1,6 @@
+using Main.Level.Data;
+using Main.Level.Solver;
+using Main.Status;
 using System.Numerics;
 using Main;
 using Main.Gameplay;

@@ -1,6 +1,7 @@
+using Main.Level.Data;
+using Main.Level.Solver;
 using System.Diagnostics;
 using Platform;
-using Main.Level;
 
 namespace CakeLines.Bench;
 

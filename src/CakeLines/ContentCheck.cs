@@ -1,6 +1,7 @@
 using Engine.Audio.Table;
-using Main.DI;
-using Main.Gameplay;
+using Main.Bootstrap;
+using Main.Gameplay.Characters;
+using Main.Gameplay.Flavours;
 using Main.Sounds;
 using Platform;
 using apps.Bootstrap;
@@ -20,7 +21,7 @@ public static class ContentCheck
         Read(() => _ = FlavourCatalog.ForContent(root));
         Read(() => _ = CharacterCatalog.ForContent(root));
         Read(() => _ = runtime.GetSystem<SoundLibrary>().Table);
-        Read(() => _ = Main.Hints.HintRules.ForContent(root));
+        Read(() => _ = Main.Hints.Plan.HintRules.ForContent(root));
         var injector = runtime.GetSystem<LoadedSOInjector>().Asset ?? throw Missing(Main.DI.SOInjector.k_FileName);
         foreach (var store in injector.Stores) Read(() => store.Info?.LoadProducts());
         foreach (var groups in injector.LevelGroupsManagers) Read(() => groups.LevelsContainer?.LoadLevelFiles());

@@ -128,7 +128,7 @@ public static class GameLauncher
                 runtime.Scenes.LoadSceneNow(scene);
             }
             // Content that cannot be read or is refused (the sound table, the catalogs) says why in its message.
-            catch (Exception e) when (e is FileNotFoundException or Main.Level.LevelFormatException or InvalidDataException or FormatException)
+            catch (Exception e) when (e is FileNotFoundException or Main.Level.Data.LevelFormatException or InvalidDataException or FormatException)
             {
                 Console.Error.WriteLine($"CakeLines: could not start the scene '{scene}': {e.Message}");
                 return new Started(runtime, bot, 1);

@@ -2,8 +2,8 @@ namespace Architecture.Tests;
 
 /// <summary>
 /// The floors of src/Game, lowest first. A folder may use folders on its own floor or below, never
-/// above. A folder not in the table belongs to its nearest listed parent; docs/architecture.md
-/// shows the same table.
+/// above, and every folder that holds sources has its own line; docs/architecture.md shows the same
+/// table.
 /// </summary>
 public static class Floors
 {
@@ -17,16 +17,28 @@ public static class Floors
         ["level/data"] = 1,
         ["level/progress"] = 1,
         ["level/solver"] = 1,
+        ["level/solver/sat"] = 1,
         ["level/generator"] = 1,
         ["hints/plan"] = 1,
         ["status"] = 1,
+        ["status/statues"] = 1,
         ["sounds"] = 1,
-        // 2: the components of play and the event hub
+        // 2: the components of play, the level and the event hub
         ["gameplay"] = 2,
+        ["gameplay/board"] = 2,
+        ["gameplay/bonus"] = 2,
+        ["gameplay/cake"] = 2,
+        ["gameplay/events"] = 2,
+        ["gameplay/flows"] = 2,
+        ["gameplay/fsm"] = 2,
+        ["gameplay/player"] = 2,
+        ["gameplay/undo"] = 2,
         ["level"] = 2,
         ["level/board"] = 2,
         ["level/cake"] = 2,
         ["level/cutscene"] = 2,
+        ["level/loading"] = 2,
+        ["level/outcome"] = 2,
         ["level/tutorial"] = 2,
         ["hints"] = 2,
         ["systems"] = 2,
@@ -44,14 +56,4 @@ public static class Floors
         ["level/scene"] = 4,
         ["bootstrap"] = 4,
     };
-
-    /// <summary>The table's entry a folder belongs to, or null when none covers it.</summary>
-    public static string? UnitOf(string folder)
-    {
-        for (var f = folder; ; f = f[..f.LastIndexOf('/')])
-        {
-            if (Table.ContainsKey(f)) return f;
-            if (!f.Contains('/')) return null;
-        }
-    }
 }

@@ -6,13 +6,7 @@ public class FolderGraphTests(ITestOutputHelper output)
 {
     static readonly Lazy<FolderGraph> s_Graph = new(FolderGraph.Read);
 
-    // Edges between the table's folders, each with its first example.
-    static List<FolderEdge> UnitEdges() => s_Graph.Value.Edges
-        .Select(e => e with { From = Floors.UnitOf(e.From) ?? e.From, To = Floors.UnitOf(e.To) ?? e.To })
-        .Where(e => e.From != e.To)
-        .GroupBy(e => (e.From, e.To))
-        .Select(g => g.First() with { Count = g.Sum(e => e.Count) })
-        .ToList();
+    static IReadOnlyList<FolderEdge> Edges => s_Graph.Value.Edges;
 
     [Fact]
     public void The_sources_compile_so_the_graph_is_whole()
@@ -24,14 +18,14 @@ public class FolderGraphTests(ITestOutputHelper output)
     [Fact]
     public void Every_folder_has_a_floor()
     {
-        var missing = s_Graph.Value.Folders.Where(f => Floors.UnitOf(f) == null).ToList();
+        var missing = s_Graph.Value.Folders.Where(f => !Floors.Table.ContainsKey(f)).ToList();
         Assert.True(missing.Count == 0, "Folders without a floor: " + string.Join(", ", missing));
     }
 
     [Fact]
     public void No_folder_uses_a_higher_floor()
     {
-        var up = UnitEdges()
+        var up = Edges
             .Where(e => Floors.Table.TryGetValue(e.From, out var from) && Floors.Table.TryGetValue(e.To, out var to) && to > from)
             .Select(e => $"{e.From} (floor {Floors.Table[e.From]}) -> {e.To} (floor {Floors.Table[e.To]}): {e.Example}")
             .ToList();
@@ -41,8 +35,8 @@ public class FolderGraphTests(ITestOutputHelper output)
     [Fact]
     public void No_loop_between_folders()
     {
-        var edges = UnitEdges();
-        var loops = GraphCycles.Loops(Floors.Table.Keys, edges.Select(e => (e.From, e.To)));
+        var edges = Edges;
+        var loops = GraphCycles.Loops(s_Graph.Value.Folders, edges.Select(e => (e.From, e.To)));
         var text = loops.Select(loop => "loop: " + string.Join(", ", loop) + "\n" + string.Join("\n",
             edges.Where(e => loop.Contains(e.From) && loop.Contains(e.To)).Select(e => $"  {e.From} -> {e.To}: {e.Example}")));
         Assert.True(loops.Count == 0, string.Join("\n", text));

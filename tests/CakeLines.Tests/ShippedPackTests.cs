@@ -1,5 +1,7 @@
 using CakeLines.Reports;
-using Main.Level;
+using Main.Level.Data;
+using Main.Level.Generator;
+using Main.Level.Solver;
 using Platform;
 
 namespace CakeLines.Tests;

@@ -1,5 +1,5 @@
 using Game.Scenarios.Fixtures;
-using Main;
+using Main.Status;
 using Main.Gameplay;
 
 namespace Game.Scenarios;

@@ -1,3 +1,4 @@
+using Main.Level.Data;
 using System.Numerics;
 using Game.Scenarios.Fixtures;
 using Main.Level;

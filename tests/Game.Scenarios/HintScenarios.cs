@@ -1,10 +1,10 @@
+using Main.Hints.Plan;
+using Main.UI.Hints;
 using apps;
 using Game.Scenarios.Fixtures;
-using Main;
 using Main.Gameplay;
 using Main.Hints;
 using Main.Level;
-using Main.UI;
 using Platform;
 using Platform.Gui;
 

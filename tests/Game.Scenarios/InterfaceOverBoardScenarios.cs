@@ -1,8 +1,9 @@
+using Main.Level.Solver;
+using Main.UI.Settings;
 using System.Numerics;
 using Game.Scenarios.Fixtures;
 using Main.Gameplay;
 using Main.Level;
-using Main.UI;
 using Platform.UI;
 
 namespace Game.Scenarios;

@@ -1,6 +1,7 @@
 using Engine.DI;
 using Engine.Money;
 using Game.Scenarios.Fixtures;
+using Main.UI.Settings;
 using Main.UI;
 using Platform.UI;
 

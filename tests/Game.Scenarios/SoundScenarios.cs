@@ -1,8 +1,8 @@
 using Engine.Audio;
 using Engine.Audio.Table;
 using Game.Scenarios.Fixtures;
-using Main;
-using Main.Gameplay;
+using Main.Gameplay.Player;
+using Main.Status;
 using Main.Sounds;
 using Platform;
 using Platform.Audio;

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.DI;
 using Game.Scenarios.Fixtures;
-using Main;
+using Main.Status;
 
 namespace Game.Scenarios;
 

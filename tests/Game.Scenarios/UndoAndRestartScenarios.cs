@@ -1,6 +1,6 @@
 using Game.Scenarios.Fixtures;
 using Main.Gameplay;
-using Main.Level;
+using Main.Level.Solver;
 using Platform;
 
 namespace Game.Scenarios;

@@ -1,4 +1,4 @@
-using Main.UI;
+using Main.UI.Settings;
 
 namespace Game.Tests;
 

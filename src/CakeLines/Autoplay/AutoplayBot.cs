@@ -1,8 +1,11 @@
+using Main.Hints.Plan;
+using Main.Level.Solver;
+using Main.Status;
+using Main.UI.Hints;
 using System.Numerics;
 using Engine.DI;
 using Engine.Money;
 using Main;
-using Main.Hints;
 using Main.Level;
 using Main.Rules;
 using Main.UI;

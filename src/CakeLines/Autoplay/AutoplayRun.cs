@@ -1,5 +1,5 @@
+using Main.Level.Data;
 using Main;
-using Main.Level;
 using Platform;
 using Platform.Headless;
 

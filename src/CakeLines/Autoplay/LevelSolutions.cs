@@ -1,4 +1,5 @@
-using Main.Level;
+using Main.Level.Data;
+using Main.Level.Solver;
 
 namespace CakeLines.Autoplay;
 

@@ -1,6 +1,7 @@
+using Main.Level.Data;
+using Main.Level.Generator;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Main.Level;
 using Platform;
 
 namespace CakeLines.CommandLine;
@@ -87,7 +88,7 @@ public static partial class LevelsGenerateCommand
             Holes = holes, Bonuses = bonuses, OpenPlates = open, NoStart = nostart, MaxTries = tries,
         };
         options = options with { Note = Note(options) };
-        if (options.Problem(Main.Gameplay.FlavourCatalog.Shipped.Flavours.Count) is { } problem) throw new UsageException(problem);
+        if (options.Problem(Main.Gameplay.Flavours.FlavourCatalog.Shipped.Flavours.Count) is { } problem) throw new UsageException(problem);
         return (options, folder);
     }
 

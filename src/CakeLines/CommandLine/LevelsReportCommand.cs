@@ -1,7 +1,9 @@
+using Main.Gameplay.Characters;
+using Main.Gameplay.Flavours;
+using Main.Level.Data;
+using Main.Level.Solver;
 using System.Text.Json;
 using CakeLines.Reports;
-using Main.Gameplay;
-using Main.Level;
 using Platform;
 
 namespace CakeLines.CommandLine;

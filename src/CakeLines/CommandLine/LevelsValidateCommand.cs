@@ -1,5 +1,7 @@
-using Main.Gameplay;
-using Main.Level;
+using Main.Gameplay.Characters;
+using Main.Gameplay.Flavours;
+using Main.Level.Data;
+using Main.Level.Solver;
 using Platform;
 
 namespace CakeLines.CommandLine;

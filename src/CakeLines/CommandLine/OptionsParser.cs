@@ -66,8 +66,8 @@ public static class OptionsParser
             throw new UsageException("--screenshot needs --frames N to know which frame to write");
         if (o.Screenshot is not null && o.Headless)
             throw new UsageException("--screenshot needs the window; drop --headless");
-        if (o.Autoplay is not null && o.Scene.Length > 0 && o.Scene != Main.GameScenes.s_MainScene)
-            throw new UsageException($"--autoplay plays the {Main.GameScenes.s_MainScene} scene, not '{o.Scene}'");
+        if (o.Autoplay is not null && o.Scene.Length > 0 && o.Scene != Main.Status.GameScenes.s_MainScene)
+            throw new UsageException($"--autoplay plays the {Main.Status.GameScenes.s_MainScene} scene, not '{o.Scene}'");
         if (o.ReportHeap && o.Autoplay is null)
             throw new UsageException("--report-heap needs --autoplay N");
         if (o.AutoplayHints && o.Autoplay is null)

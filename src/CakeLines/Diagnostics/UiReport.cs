@@ -71,7 +71,7 @@ public sealed class UiReport(Main.MainScene main, TextWriter output)
     {
         var map = main.Level?.TileMap;
         var camera = main.Camera;
-        if (!Main.GameManager.isStarted || map is null || camera is null || ReferenceEquals(map, _reportedBoard)) return;
+        if (!Main.Status.GameManager.isStarted || map is null || camera is null || ReferenceEquals(map, _reportedBoard)) return;
         _reportedBoard = map;
         foreach (var tile in map.Tiles)
         {

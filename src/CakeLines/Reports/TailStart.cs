@@ -11,7 +11,7 @@ public static class TailStart
     public static int LevelNumber(string content)
     {
         var path = Path.Combine(content, "resources", SOInjector.k_FileName + ".json");
-        using var json = JsonDocument.Parse(Main.ContentFile.ReadText(path, "level settings"));
+        using var json = JsonDocument.Parse(Main.Rules.ContentFile.ReadText(path, "level settings"));
         if (json.RootElement.TryGetProperty("m_LevelsData", out var data) && data.GetArrayLength() > 0
             && data[0].TryGetProperty("m_LevelsSettings", out var settings)
             && settings.TryGetProperty("startRandomLevel", out var start) && start.TryGetInt32(out int index))

@@ -1,3 +1,5 @@
+using Main.Gameplay.Characters;
+using Main.Level.Cutscene;
 using System.Collections.Immutable;
 using System.Collections;
 using System.Numerics;

@@ -1,3 +1,4 @@
+using Main.Level.Cutscene;
 using System.Numerics;
 using Main.Gameplay;
 using Main.DI;

@@ -1,3 +1,7 @@
+using Main.Gameplay.Board;
+using Main.Gameplay.Characters;
+using Main.Level.Data;
+using Main.Level.Tutorial;
 using System.Numerics;
 using Main.Gameplay;
 using Main.Level;

@@ -2,6 +2,7 @@ using Engine.DI;
 using Game.Systems;
 using Main.Level;
 using Main.UI.Look;
+using Main.UI.Market;
 using Platform;
 
 namespace CakeLines.Showcase;

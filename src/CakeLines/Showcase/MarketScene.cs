@@ -1,6 +1,9 @@
+using Main.Gameplay.Flavours;
 using Main.Gameplay;
+using Main.Level.Board;
 using Main.Level;
 using Main.UI.Look;
+using Main.UI.Market;
 using Platform;
 
 namespace CakeLines.Showcase;

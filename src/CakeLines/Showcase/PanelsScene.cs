@@ -1,3 +1,4 @@
+using Main.Level.Progress;
 using System.Collections.Immutable;
 using System.Numerics;
 using Engine.Money;

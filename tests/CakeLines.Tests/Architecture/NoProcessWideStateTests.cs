@@ -13,7 +13,7 @@ public class NoProcessWideStateTests
     [
         typeof(Engine.DI.DIContainer).Assembly,
         typeof(apps.EventsLogger).Assembly,
-        typeof(Main.GameManager).Assembly,
+        typeof(Main.Status.GameManager).Assembly,
         typeof(CakeLines.Program).Assembly,
     ];
 

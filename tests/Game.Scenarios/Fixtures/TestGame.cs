@@ -1,3 +1,6 @@
+using Main.Level.Data;
+using Main.Level.Solver;
+using Main.Status;
 using System.Numerics;
 using System.Text.Json;
 using Engine.Audio;

@@ -4,6 +4,7 @@ using Engine.Money;
 using Engine.Sensers;
 using Game.Systems;
 using Main.Gameplay;
+using Main.Level.Data;
 using Main.Level;
 
 namespace Game.Tests.Board;

@@ -1,3 +1,5 @@
+using Main.Gameplay.Flavours;
+using Main.Level.Data;
 using System.Numerics;
 using Engine.Audio;
 using Game.Systems;

@@ -56,10 +56,10 @@ public class BonusTests : BoardTest
     [InlineData(25)]
     public void Collecting_pays_each_bonus_of_the_line_its_price_once_half_a_second_after_its_take(int price)
     {
-        var board = Main.Level.BoardDefinition.FromRows("S...s", ".....", "C...c");
-        Load(new Main.Level.LevelDefinition
+        var board = Main.Level.Data.BoardDefinition.FromRows("S...s", ".....", "C...c");
+        Load(new Main.Level.Data.LevelDefinition
         {
-            FileName = "bonus", Id = "bonus", Board = board, Cake = new Main.Level.CakeDefinition(['S', 'C']), BonusPrice = price,
+            FileName = "bonus", Id = "bonus", Board = board, Cake = new Main.Level.Data.CakeDefinition(['S', 'C']), BonusPrice = price,
             Bonuses = [new('S', new Main.Level.Coord(3, 0)), new('C', new Main.Level.Coord(2, 0)), new('C', new Main.Level.Coord(2, 1))],
         });
         var money = DIContainer.AsSingle<IMoneyManager>()!;

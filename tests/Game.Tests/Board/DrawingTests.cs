@@ -1,3 +1,4 @@
+using Main.Gameplay.Board;
 using Main.Gameplay;
 
 namespace Game.Tests.Board;

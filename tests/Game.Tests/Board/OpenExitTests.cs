@@ -1,4 +1,4 @@
-using Main.Gameplay;
+using Main.Gameplay.Board;
 
 namespace Game.Tests.Board;
 

@@ -1,7 +1,8 @@
 using Engine.DI;
 using Engine.Money;
-using Main.Level;
 using Platform;
+using Main.Level.Data;
+using Main.Level.Solver;
 using Platform.Testing;
 
 namespace Game.Tests.Board;

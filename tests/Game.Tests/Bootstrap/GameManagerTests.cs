@@ -1,3 +1,5 @@
+using Main.Level.Progress;
+using Main.Status;
 using apps;
 using Engine;
 using Engine.DI;

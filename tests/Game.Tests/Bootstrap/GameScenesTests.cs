@@ -1,4 +1,4 @@
-using Main;
+using Main.Status;
 using Platform;
 
 namespace Game.Tests.Bootstrap;

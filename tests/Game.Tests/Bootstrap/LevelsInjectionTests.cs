@@ -1,5 +1,6 @@
 using Engine.DI;
 using Main.DI;
+using Main.Level.Data;
 using Main.Level;
 using Platform;
 

@@ -3,6 +3,7 @@ using Engine.DI;
 using Engine.Money;
 using Engine.Sensers;
 using Game.Systems;
+using Main.Bootstrap;
 using Main.DI;
 using Platform;
 

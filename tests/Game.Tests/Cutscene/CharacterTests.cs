@@ -1,4 +1,5 @@
 using Game.Tests.Fixtures;
+using Main.Gameplay.Characters;
 using Main.Gameplay;
 using Platform;
 using static Game.Tests.Fixtures.CutsceneStage;
@@ -28,8 +29,8 @@ public class CharacterTests : GameTest
     [Fact]
     public void Every_character_a_shipped_level_names_is_in_the_character_file()
     {
-        var folder = Path.Combine(Host.Runtime.Options.ContentRoot, Main.Level.LevelFileLoader.k_RelativeFolder);
-        var named = Main.Level.LevelFileLoader.LoadFolder(folder).Where(l => l.Cutscene is not null).Select(l => l.Cutscene!.Character).Distinct().ToArray();
+        var folder = Path.Combine(Host.Runtime.Options.ContentRoot, Main.Level.Data.LevelFileLoader.k_RelativeFolder);
+        var named = Main.Level.Data.LevelFileLoader.LoadFolder(folder).Where(l => l.Cutscene is not null).Select(l => l.Cutscene!.Character).Distinct().ToArray();
 
         Assert.NotEmpty(named);
         Assert.All(named, name => Assert.NotNull(CharacterCatalog.Shipped.Find(name)));

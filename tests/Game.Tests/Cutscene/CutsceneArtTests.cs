@@ -1,5 +1,5 @@
-using Main.Gameplay;
-using Main.Level;
+using Main.Gameplay.Characters;
+using Main.Level.Cutscene;
 
 namespace Game.Tests.Cutscene;
 

@@ -1,10 +1,10 @@
+using Main.Status;
 using System.Numerics;
 using Engine;
 using Engine.Data;
 using Engine.DI;
 using Engine.Money;
 using Game.Systems;
-using Main;
 using Main.UI.Look;
 using Platform;
 using Platform.Testing;
@@ -68,7 +68,7 @@ public sealed class CanvasScene
     public string[] ActivePanels()
     {
         var names = new List<string>();
-        foreach (var panel in new Main.UI.Panel[] { Parts.Menu, Parts.Play, Parts.Win, Parts.Lose, Parts.Cutscene })
+        foreach (var panel in new Main.UI.Panels.Panel[] { Parts.Menu, Parts.Play, Parts.Win, Parts.Lose, Parts.Cutscene })
             if (panel.GameObject.ActiveInHierarchy) names.Add(panel.Name);
         return names.ToArray();
     }

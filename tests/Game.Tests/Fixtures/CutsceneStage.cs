@@ -1,3 +1,5 @@
+using Main.Gameplay.Characters;
+using Main.Level.Cutscene;
 using System.Numerics;
 using Game.Systems;
 using Main.Gameplay;

@@ -1,4 +1,5 @@
 using Engine.DI;
+using Main.Level.Progress;
 using Main.Level;
 using Platform;
 

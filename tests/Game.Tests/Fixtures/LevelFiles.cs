@@ -1,3 +1,5 @@
+using Main.Level.Data;
+using Main.Level.Progress;
 using Main.Level;
 using Platform;
 

@@ -1,7 +1,12 @@
+using Main.Gameplay.Flavours;
+using Main.Gameplay.Flows;
+using Main.Level.Cutscene;
+using Main.Level.Data;
+using Main.Level.Loading;
+using Main.Status;
 using System.Numerics;
 using Engine.Audio;
 using Game.Systems;
-using Main;
 using Main.Gameplay;
 using Main.Level;
 using Platform;

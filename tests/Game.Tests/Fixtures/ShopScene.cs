@@ -1,9 +1,10 @@
+using Main.Status;
+using Main.UI.Market;
 using System.Numerics;
 using Engine.DI;
 using Engine.Sensers;
 using Engine.Stores;
 using Game.Systems;
-using Main;
 using Main.DI;
 using Main.Stores;
 using Main.UI.Look;
@@ -103,7 +104,7 @@ public sealed class ShopScene
 }
 
 /// <summary>The settings window's buttons by the names a test uses.</summary>
-public readonly record struct SettingsViewParts(Main.UI.SettingsView View)
+public readonly record struct SettingsViewParts(Main.UI.Settings.SettingsView View)
 {
     public Button On(string toggle) => toggle == "sound" ? View.AudioOn! : View.VibrateOn!;
     public Button Off(string toggle) => toggle == "sound" ? View.AudioOff! : View.VibrateOff!;

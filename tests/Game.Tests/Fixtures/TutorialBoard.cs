@@ -1,3 +1,6 @@
+using Main.Gameplay.Board;
+using Main.Level.Data;
+using Main.Level.Tutorial;
 using System.Numerics;
 using Main.Gameplay;
 using Main.Level;

@@ -1,4 +1,5 @@
 using Game.Tests.Fixtures;
+using Main.Gameplay.Flows;
 using Main.Gameplay;
 using Platform;
 using Platform.Rendering;

@@ -1,7 +1,8 @@
+using Main.Gameplay.Board;
+using Main.Level.Data;
 using System.Numerics;
 using Game.Tests.Board;
 using Main.Gameplay;
-using Main.Level;
 using Platform;
 using Platform.Rendering;
 

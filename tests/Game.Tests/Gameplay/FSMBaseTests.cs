@@ -1,4 +1,4 @@
-using Main.Gameplay;
+using Main.Gameplay.Fsm;
 using Platform;
 using Platform.Rendering;
 

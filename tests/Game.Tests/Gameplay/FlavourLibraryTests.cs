@@ -1,5 +1,6 @@
+using Main.Gameplay.Flavours;
+using Main.Rules;
 using System.Numerics;
-using Main.Gameplay;
 using Platform;
 
 namespace Game.Tests.Gameplay;

@@ -1,4 +1,5 @@
 using Game.Tests.Board;
+using Main.Gameplay.Undo;
 using Main.Gameplay;
 using Main.Level;
 using Platform;

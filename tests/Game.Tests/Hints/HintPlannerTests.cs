@@ -1,4 +1,5 @@
-using Main.Hints;
+using Main.Hints.Plan;
+using Main.Level.Data;
 using Main.Level;
 
 namespace Game.Tests.Hints;

@@ -1,4 +1,4 @@
-using Main.Hints;
+using Main.Hints.Plan;
 
 namespace Game.Tests.Hints;
 

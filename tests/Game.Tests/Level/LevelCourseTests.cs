@@ -1,5 +1,6 @@
 using Game.Tests.Fixtures;
-using Main;
+using Main.Level.Cutscene;
+using Main.Status;
 using Main.Gameplay;
 using Main.Level;
 using Platform;

@@ -1,6 +1,6 @@
 using Game.Tests.Fixtures;
 using CsCheck;
-using Main.Level;
+using Main.Level.Data;
 using Platform;
 
 namespace Game.Tests.Level;

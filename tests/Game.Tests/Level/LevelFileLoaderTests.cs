@@ -1,5 +1,6 @@
+using Main.Gameplay.Flavours;
+using Main.Level.Data;
 using System.Numerics;
-using Main.Gameplay;
 using Main.Level;
 using Platform.Testing;
 

@@ -1,5 +1,7 @@
 using Engine.DI;
 using Game.Tests.Fixtures;
+using Main.Level.Data;
+using Main.Level.Progress;
 using Main.Level;
 using Platform;
 

@@ -1,4 +1,5 @@
 using Game.Tests.Fixtures;
+using Main.Level.Progress;
 using Main.Level;
 using Platform;
 

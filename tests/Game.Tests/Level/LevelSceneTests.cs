@@ -1,7 +1,9 @@
 using Engine;
 using Engine.DI;
 using Game.Tests.Fixtures;
-using Main;
+using Main.Level.Loading;
+using Main.Level.Progress;
+using Main.Status;
 using Main.DI;
 using Main.Level;
 using Platform;

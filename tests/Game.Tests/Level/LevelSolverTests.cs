@@ -1,5 +1,8 @@
-using Main.Gameplay;
+using Main.Gameplay.Flavours;
+using Main.Level.Data;
+using Main.Level.Solver;
 using Main.Level;
+using Main.Rules;
 
 namespace Game.Tests.Level;
 

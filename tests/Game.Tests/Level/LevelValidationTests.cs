@@ -1,5 +1,6 @@
-using Main.Gameplay;
-using Main.Level;
+using Main.Gameplay.Flavours;
+using Main.Level.Data;
+using Main.Level.Solver;
 
 namespace Game.Tests.Level;
 

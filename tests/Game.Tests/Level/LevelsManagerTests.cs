@@ -1,3 +1,4 @@
+using Main.Level.Loading;
 using System.Numerics;
 using Engine.DI;
 using Game.Tests.Fixtures;

@@ -1,4 +1,4 @@
-using Main.Level;
+using Main.Level.Data;
 
 namespace Game.Tests.Level;
 

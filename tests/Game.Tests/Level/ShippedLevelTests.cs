@@ -1,6 +1,5 @@
 using Game.Tests.Fixtures;
-using Main;
-using Main.Level;
+using Main.Status;
 
 namespace Game.Tests.Level;
 

@@ -1,3 +1,5 @@
+using Main.Level.Data;
+using Main.Level.Solver;
 using Main.Level;
 
 namespace Game.Tests.Level;

@@ -5,7 +5,7 @@ using Engine.DI;
 using Engine.Sensers;
 using Game.Systems;
 using Main.DI;
-using Main.Hints;
+using Main.Hints.Plan;
 using Main.Level;
 using Platform;
 using Platform.Audio;

@@ -1,3 +1,4 @@
+using Main.UI.Market;
 using System.Numerics;
 using Game.Tests.Fixtures;
 using Main.Stores;

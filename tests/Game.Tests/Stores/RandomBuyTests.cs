@@ -1,7 +1,7 @@
 using Engine.Stores;
 using Game.Tests.Fixtures;
 using Main.Stores;
-using Main.UI.Look;
+using Main.UI.Market;
 
 namespace Game.Tests.Stores;
 

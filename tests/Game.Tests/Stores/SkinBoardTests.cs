@@ -1,6 +1,6 @@
 using Engine.Stores;
 using Game.Tests.Board;
-using Main.Level;
+using Main.Level.Board;
 using Main.Stores;
 using Platform.Rendering;
 

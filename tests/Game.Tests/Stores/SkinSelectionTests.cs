@@ -1,7 +1,7 @@
 using Engine.DI;
 using Engine.Stores;
 using Game.Tests.Fixtures;
-using Main.Level;
+using Main.Level.Board;
 using Main.Stores;
 using Platform.Testing;
 

@@ -1,6 +1,7 @@
+using Main.DI;
 using Platform;
 
-namespace Main.DI;
+namespace Main.Bootstrap;
 
 /// <summary>Keeps the injector asset loaded for the whole run, as scenes come and go.</summary>
 public sealed class LoadedSOInjector : RuntimeSystem

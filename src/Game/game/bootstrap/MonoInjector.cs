@@ -1,4 +1,5 @@
 using Engine.DI;
+using Main.Bootstrap;
 using Platform;
 
 namespace Main.DI;

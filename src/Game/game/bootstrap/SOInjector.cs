@@ -5,7 +5,7 @@ using Engine.Money;
 using Engine.Sensers;
 using Engine.Stores;
 using Engine.Upgrade;
-using Main.Level;
+using Main.Level.Progress;
 using Platform;
 
 namespace Main.DI;

@@ -1,3 +1,4 @@
+using Main.Gameplay.Characters;
 using Platform;
 
 namespace Main.Gameplay;

@@ -1,3 +1,4 @@
+using Main.Gameplay.Characters;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;

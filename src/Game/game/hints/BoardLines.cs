@@ -1,4 +1,5 @@
 using Main.Gameplay;
+using Main.Hints.Plan;
 using Main.Level;
 
 namespace Main.Hints;

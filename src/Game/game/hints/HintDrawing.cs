@@ -1,3 +1,5 @@
+using Main.Gameplay.Undo;
+using Main.Hints.Plan;
 using System.Collections;
 using Main.Gameplay;
 using Main.Level;

@@ -1,3 +1,6 @@
+using Main.Hints.Plan;
+using Main.Level.Data;
+using Main.Status;
 using apps;
 using Engine.Data;
 using Engine.DI;

@@ -1,3 +1,6 @@
+using Main.Level.Cutscene;
+using Main.Level.Outcome;
+using Main.Status;
 using System.Collections;
 using System.Numerics;
 using Engine;

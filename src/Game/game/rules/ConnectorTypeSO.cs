@@ -1,3 +1,4 @@
+using Main.Rules;
 using Platform;
 using Platform.Rendering;
 

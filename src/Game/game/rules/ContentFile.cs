@@ -1,7 +1,7 @@
 using Platform;
 using Platform.Files;
 
-namespace Main;
+namespace Main.Rules;
 
 /// <summary>Reading a content file so that every fault names the file.</summary>
 public static class ContentFile

@@ -1,4 +1,4 @@
-namespace Main.Gameplay;
+namespace Main.Rules;
 
 /// <summary>The mark on a connector and its exit, so a type is known by its shape as well as its colour.</summary>
 public enum FlavourSymbol

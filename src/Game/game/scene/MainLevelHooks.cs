@@ -1,5 +1,6 @@
-using Main.Gameplay;
-using Main.Level;
+using Main.Gameplay.Flavours;
+using Main.Level.Loading;
+using Main.Status;
 using Platform;
 
 namespace Main;

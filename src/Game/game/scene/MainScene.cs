@@ -1,3 +1,9 @@
+using Main.Gameplay.Flavours;
+using Main.Level.Board;
+using Main.Level.Loading;
+using Main.Level.Progress;
+using Main.Status;
+using Main.UI.Market;
 using System.Numerics;
 using Engine.Inputs;
 using Game.Systems;

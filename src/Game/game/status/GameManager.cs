@@ -1,13 +1,13 @@
+using Main.Hints.Plan;
 using apps;
 using Engine;
 using Engine.DI;
 using Engine.Inputs;
-using Main.Hints;
 using Main.Level;
 using Platform;
 using Timer = Engine.Timer;
 
-namespace Main;
+namespace Main.Status;
 
 /// <summary>
 /// The scene's status machine: it moves between cutscene started, started, completed and failed

@@ -1,7 +1,7 @@
 using Engine;
 using Platform;
 
-namespace Main;
+namespace Main.Status;
 
 /// <summary>Scene loading for the game: the main scene, any scene by name, and the active one again.</summary>
 public static class GameScenes

@@ -2,7 +2,7 @@ using Engine;
 using Engine.Attribute;
 using Platform;
 
-namespace Main;
+namespace Main.Status;
 
 /// <summary>The game settings asset, read from <c>content/resources/Game Settings.json</c>.</summary>
 [TemplateSettings(k_FilePath, k_FileName)]

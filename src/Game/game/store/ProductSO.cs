@@ -1,5 +1,5 @@
 using Engine.Stores;
-using Main.Level;
+using Main.Level.Board;
 using Platform;
 
 namespace Main.Stores;

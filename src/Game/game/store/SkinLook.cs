@@ -1,4 +1,4 @@
-using Main.Level;
+using Main.Level.Board;
 using Platform;
 
 namespace Main.Stores;

@@ -1,6 +1,6 @@
+using Main.Level.Board;
 using System.Collections.Concurrent;
 using System.Numerics;
-using Main.Level;
 using Platform;
 using Platform.Rendering;
 

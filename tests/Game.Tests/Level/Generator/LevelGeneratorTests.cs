@@ -1,4 +1,6 @@
-using Main.Level;
+using Main.Level.Data;
+using Main.Level.Generator;
+using Main.Level.Solver;
 
 namespace Game.Tests.Level.Generator;
 

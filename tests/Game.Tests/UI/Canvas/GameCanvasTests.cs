@@ -1,5 +1,5 @@
 using Engine.UI;
-using Main.UI;
+using Main.UI.Panels;
 using Platform;
 
 namespace Game.Tests.UI.Canvas;

@@ -1,6 +1,5 @@
 using Game.Tests.Fixtures;
-using Main.Level;
-using Main.UI;
+using Main.UI.Panels;
 using Main.UI.Look;
 using Platform.Testing;
 

@@ -1,5 +1,5 @@
-using Main;
-using Main.UI;
+using Main.Status;
+using Main.UI.Panels;
 using Platform;
 
 namespace Game.Tests.UI.Canvas;

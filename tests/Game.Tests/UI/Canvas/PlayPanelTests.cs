@@ -1,5 +1,5 @@
 using Game.Tests.Fixtures;
-using Main.UI;
+using Main.UI.Panels;
 using Platform;
 using Platform.UI;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Main.UI;
+using Main.UI.Panels;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;

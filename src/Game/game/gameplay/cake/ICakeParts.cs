@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Main.Level;
+namespace Main.Gameplay;
 
 /// <summary>What a cake offers its undo: fill one part with a colour, and choose its next part again.</summary>
 public interface ICakeParts

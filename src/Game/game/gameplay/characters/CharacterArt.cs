@@ -3,7 +3,7 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Characters;
 
 /// <summary>
 /// The pictures of a character, one per moving part, painted from its look. Sizes are world

@@ -1,7 +1,8 @@
+using Main.Rules;
 using System.Collections.Concurrent;
 using Platform;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Characters;
 
 /// <summary>The cutscene characters the game knows, by the name level files give them.</summary>
 public sealed class CharacterCatalog

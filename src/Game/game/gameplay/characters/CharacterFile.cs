@@ -1,4 +1,4 @@
-namespace Main.Gameplay;
+namespace Main.Gameplay.Characters;
 
 /// <summary>The character file as written in <c>content/characters/characters.json</c>.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Characters;
 
 public enum HairStyle { Short, Bun, Long }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Tweening;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Characters;
 
 /// <summary>
 /// Makes a character's parts follow how fast its root moves: a bobbing, waddling walk with

@@ -1,4 +1,4 @@
-namespace Main.Gameplay;
+namespace Main.Gameplay.Characters;
 
 /// <summary>
 /// Sorting orders of the cutscene, all below the board's (which start at 0): the darkening

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Characters;
 
 /// <summary>The speech bubble and its skip arrow, painted by code.</summary>
 public static class DialogueCloudArt

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Characters;
 
 /// <summary>
 /// Painting in world units instead of pixels, for the pictures of people and places: every

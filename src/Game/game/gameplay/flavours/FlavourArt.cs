@@ -1,9 +1,10 @@
+using Main.Rules;
 using System.Collections.Immutable;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flavours;
 
 /// <summary>
 /// The pictures and line materials of one flavour, painted by our own code at 256 px. The

@@ -1,7 +1,8 @@
+using Main.Rules;
 using System.Collections.Concurrent;
 using Platform;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flavours;
 
 /// <summary>
 /// The flavours the game knows: names, level-file letters, symbols and palettes, as plain data.

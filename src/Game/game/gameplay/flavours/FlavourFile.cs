@@ -1,4 +1,4 @@
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flavours;
 
 /// <summary>The flavour file as written in <c>content/flavours/flavours.json</c>.</summary>
 [Serializable]

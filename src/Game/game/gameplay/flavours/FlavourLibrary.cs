@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flavours;
 
 /// <summary>
 /// The connector types of the run, one per flavour plus the neutral one, made once from the

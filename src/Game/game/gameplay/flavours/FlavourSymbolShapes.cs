@@ -1,7 +1,8 @@
+using Main.Rules;
 using System.Numerics;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flavours;
 
 /// <summary>
 /// Each flavour symbol as a signed distance in pixels (negative inside) around a centre with a

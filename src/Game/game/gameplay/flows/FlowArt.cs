@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flows;
 
 /// <summary>The pictures of the flows, painted by code: the piping bag and the round drop of a splash.</summary>
 public static class FlowArt

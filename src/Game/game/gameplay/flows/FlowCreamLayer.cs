@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flows;
 
 /// <summary>
 /// A second stroke over a stream's points: the soft shadow under the cream or the glossy streak on

@@ -1,3 +1,4 @@
+using Main.Gameplay.Flows;
 using System.Numerics;
 using Engine.Audio;
 using Game.Systems;

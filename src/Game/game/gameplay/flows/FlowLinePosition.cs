@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flows;
 
 /// <summary>One point of a running stream: where it is drawn and how far along its path it has come (0 to 1).</summary>
 public struct FlowLinePosition

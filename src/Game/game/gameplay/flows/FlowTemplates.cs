@@ -1,12 +1,11 @@
 using System.Numerics;
-using Main.Level;
 using Platform;
 using Platform.Rendering;
 using Platform.Splines;
 using Platform.Tweening;
 using Main.Rules;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flows;
 
 /// <summary>
 /// The flows' content: the stream template (a thick round-capped cream stroke in the flavour's

@@ -1,7 +1,7 @@
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Flows;
 
 /// <summary>The bag over the cake; every stream that nears the cake makes it squeeze once.</summary>
 public class PipingBag : Component

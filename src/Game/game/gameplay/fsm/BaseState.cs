@@ -1,6 +1,6 @@
 using Platform.Physics;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Fsm;
 
 /// <summary>One state of a <see cref="FSMBase{T}"/>; every call does nothing unless overridden.</summary>
 public abstract class BaseState<T> where T : struct, Enum

@@ -1,7 +1,7 @@
 using Platform;
 using Platform.Physics;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Fsm;
 
 /// <summary>
 /// A generic state machine component: states registered by an enumeration index, a current state

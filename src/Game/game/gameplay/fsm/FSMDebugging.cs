@@ -1,4 +1,4 @@
-namespace Main.Gameplay;
+namespace Main.Gameplay.Fsm;
 
 /// <summary>What a state machine shows of itself in a debug view: the current state's name.</summary>
 [Serializable]

@@ -3,6 +3,9 @@ using Engine.Audio;
 using Engine.DI;
 using Engine.Sensers;
 using Game.Systems;
+using Main.Gameplay.Board;
+using Main.Gameplay.Fsm;
+using Main.Gameplay.Player;
 using Platform;
 
 namespace Main.Gameplay;

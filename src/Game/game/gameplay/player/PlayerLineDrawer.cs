@@ -1,4 +1,5 @@
 using Game.Systems;
+using Main.Gameplay.Board;
 
 namespace Main.Gameplay;
 

@@ -1,3 +1,5 @@
+using Main.Gameplay.Undo;
+
 namespace Main.Gameplay;
 
 /// <summary>

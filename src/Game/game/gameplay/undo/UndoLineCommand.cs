@@ -1,4 +1,4 @@
-namespace Main.Gameplay;
+namespace Main.Gameplay.Undo;
 
 /// <summary>Takes a line back to a stored tile.</summary>
 public class UndoLineCommand : IUndoCommand

@@ -1,4 +1,4 @@
-namespace Main.Gameplay;
+namespace Main.Gameplay.Undo;
 
 /// <summary>Takes a whole line back to its owner's tile.</summary>
 public class UndoWholeLineCommand : IUndoCommand

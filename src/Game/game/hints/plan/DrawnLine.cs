@@ -1,6 +1,7 @@
+using Main.Level.Solver;
 using Main.Level;
 
-namespace Main.Hints;
+namespace Main.Hints.Plan;
 
 /// <summary>A line on the board as a hint sees it: its tiles from the end point it was drawn from, and whether it arrived.</summary>
 public sealed record DrawnLine(IReadOnlyList<Coord> Path, bool Arrived)

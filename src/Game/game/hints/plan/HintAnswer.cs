@@ -1,4 +1,4 @@
-namespace Main.Hints;
+namespace Main.Hints.Plan;
 
 /// <summary>How a request for a hint went.</summary>
 public enum HintAnswer

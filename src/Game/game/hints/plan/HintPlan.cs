@@ -1,6 +1,6 @@
-using Main.Level;
+using Main.Level.Solver;
 
-namespace Main.Hints;
+namespace Main.Hints.Plan;
 
 public enum HintVerdict
 {

@@ -1,6 +1,7 @@
-using Main.Level;
+using Main.Level.Data;
+using Main.Level.Solver;
 
-namespace Main.Hints;
+namespace Main.Hints.Plan;
 
 /// <summary>
 /// Chooses a hint for the board as the player left it: the player's lines that some full

@@ -1,7 +1,8 @@
+using Main.Rules;
 using System.Collections.Concurrent;
 using Platform;
 
-namespace Main.Hints;
+namespace Main.Hints.Plan;
 
 /// <summary>What a hint costs and where it is offered, read once per content folder.</summary>
 public sealed class HintRules

@@ -1,4 +1,4 @@
-namespace Main.Hints;
+namespace Main.Hints.Plan;
 
 /// <summary>The hint rules as written in <c>content/hints.json</c>.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Main.Hints;
+namespace Main.Hints.Plan;
 
 /// <summary>The scene's hints: bought with coins, free once, or paid for by a rewarded video.</summary>
 public interface IHints

@@ -3,7 +3,7 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Level;
+namespace Main.Level.Board;
 
 /// <summary>
 /// The board's own pictures, painted by code: the pastel table with its piped-icing rim, the

@@ -1,3 +1,6 @@
+using Main.Gameplay.Board;
+using Main.Gameplay.Flavours;
+using Main.Level.Data;
 using System.Numerics;
 using Main.Gameplay;
 using Main.Rules;
@@ -5,7 +8,7 @@ using Platform;
 using Platform.Physics;
 using Platform.Rendering;
 
-namespace Main.Level;
+namespace Main.Level.Board;
 
 /// <summary>
 /// Makes a level's board from its definition: a table object lying on the world's XZ plane and,

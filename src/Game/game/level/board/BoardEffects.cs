@@ -3,7 +3,7 @@ using Main.Gameplay;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Level;
+namespace Main.Level.Board;
 
 /// <summary>The board's particle effects: the hint glitter on a tile, the glitter of a pulsing bonus and the burst of a taken one.</summary>
 public static class BoardEffects

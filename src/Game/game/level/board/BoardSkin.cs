@@ -3,7 +3,7 @@ using Main.Gameplay;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Level;
+namespace Main.Level.Board;
 
 /// <summary>
 /// Keeps the board dressed in the selected skin: it hears the skin store and, on the frame after

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Main.Level;
+namespace Main.Level.Board;
 
 /// <summary>The colours of the board's look: table, its piped rim, the backdrop and the tiles.</summary>
 public sealed record BoardTheme(

@@ -1,7 +1,7 @@
 using Engine.DI;
 using Engine.Stores;
 
-namespace Main.Level;
+namespace Main.Level.Board;
 
 /// <summary>Finds the board's look: the selected product of the skin store, or the default look.</summary>
 public static class BoardThemes

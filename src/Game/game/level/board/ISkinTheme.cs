@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Board;
 
 /// <summary>Something that dresses the board, such as the selected skin.</summary>
 public interface ISkinTheme

@@ -1,3 +1,4 @@
+using Main.Level.Data;
 using System.Collections;
 using Engine.DI;
 using Game.Systems;

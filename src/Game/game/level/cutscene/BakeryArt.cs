@@ -1,9 +1,10 @@
+using Main.Gameplay.Characters;
+using Main.Level.Board;
 using System.Numerics;
-using Main.Gameplay;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Level;
+namespace Main.Level.Cutscene;
 
 /// <summary>The cosy bakery the customers walk into, painted by code in soft pastels, each picture once per process.</summary>
 public static class BakeryArt

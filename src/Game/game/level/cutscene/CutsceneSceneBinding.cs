@@ -1,6 +1,6 @@
 using Main.Gameplay;
 
-namespace Main.Level;
+namespace Main.Level.Cutscene;
 
 /// <summary>The level's view of its <see cref="CutsceneScene"/>.</summary>
 public sealed class CutsceneSceneBinding : ILevelCutscene

@@ -1,9 +1,10 @@
+using Main.Gameplay.Characters;
 using System.Numerics;
 using Main.Gameplay;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Level;
+namespace Main.Level.Cutscene;
 
 /// <summary>
 /// Builds a level's cutscene onto a root: the bakery behind the customer, the counter and a

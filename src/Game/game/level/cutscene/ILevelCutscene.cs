@@ -1,6 +1,6 @@
 using Main.Gameplay;
 
-namespace Main.Level;
+namespace Main.Level.Cutscene;
 
 /// <summary>What the level needs of its opening cutscene: its info, a start with the cake to show, and an end.</summary>
 public interface ILevelCutscene

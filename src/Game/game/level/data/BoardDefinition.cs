@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>
 /// The board as a grid of <see cref="Width"/> columns and <see cref="Height"/> rows. Row 0 is the

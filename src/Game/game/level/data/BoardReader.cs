@@ -1,6 +1,6 @@
-using Main.Gameplay;
+using Main.Gameplay.Flavours;
 
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>
 /// Turns the rows of a [board] section into a <see cref="BoardDefinition"/>: checks the characters,

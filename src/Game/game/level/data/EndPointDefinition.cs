@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>
 /// A connector or exit of a board. <see cref="Letter"/> is the type's uppercase letter, or '*' for

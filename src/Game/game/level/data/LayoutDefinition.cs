@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>World positions a level moves away from the defaults; null keeps the default.</summary>
 public sealed record LayoutDefinition(

@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>Everything a level file says, as plain data: the board, the cake, rewards, cutscene, tutorial and layout.</summary>
 public sealed class LevelDefinition

@@ -1,8 +1,9 @@
+using Main.Gameplay.Characters;
+using Main.Gameplay.Flavours;
 using System.Collections.Immutable;
-using Main.Gameplay;
 using Platform.Files;
 
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>
 /// Reads level files (see content/levels/README.md). Every fault is a <see cref="LevelFormatException"/>

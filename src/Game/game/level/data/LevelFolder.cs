@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>The level files of a folder in playing order (ordinal file-name order).</summary>
 public static class LevelFolder

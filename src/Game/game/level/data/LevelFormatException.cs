@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>
 /// A level file that cannot be used: names the file, the line (from 1) and what is wrong. The

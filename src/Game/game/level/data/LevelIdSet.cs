@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>The ids of a folder's levels read so far: no two levels may share one, since progress and analytics name a level by it.</summary>
 public sealed class LevelIdSet

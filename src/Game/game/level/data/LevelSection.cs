@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>A "[name]" section of a level file and its lines (blank lines and comments left out).</summary>
 internal sealed class LevelSection(string name, int headerLine)

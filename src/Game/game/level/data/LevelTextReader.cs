@@ -1,5 +1,5 @@
 using System.Collections.Immutable;
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>
 /// Cuts a level file into its header (the keys before the first section) and its "[name]"

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>Reads the small values of a level file (keys, numbers, coordinates, letters), failing with the file and line.</summary>
 internal sealed class LevelValues(string fileName)

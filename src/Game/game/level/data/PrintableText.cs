@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>
 /// Text from a file or a file name made fit to print on one line: control characters escaped (so a

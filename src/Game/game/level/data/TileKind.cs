@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>What a board cell holds, as written in a level file.</summary>
 public enum TileKind

@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Data;
 
 /// <summary>
 /// One tutorial hand animation: the board points the hand slides through, first point = start,

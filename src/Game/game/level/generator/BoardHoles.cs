@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Generator;
 
 /// <summary>
 /// Picks the tiles a generated board leaves out: the rest stays in one piece, and every outer

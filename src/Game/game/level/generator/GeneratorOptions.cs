@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Generator;
 
 /// <summary>What <see cref="LevelGenerator"/> is asked to make: the board, its flavours and the extras, and the seed that makes it repeatable.</summary>
 public sealed record GeneratorOptions

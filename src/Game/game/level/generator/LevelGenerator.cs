@@ -1,6 +1,8 @@
-using Main.Gameplay;
+using Main.Gameplay.Flavours;
+using Main.Level.Data;
+using Main.Level.Solver;
 
-namespace Main.Level;
+namespace Main.Level.Generator;
 
 /// <summary>
 /// Makes new levels whose lines fill the board in exactly one way: the tiles are split into paths

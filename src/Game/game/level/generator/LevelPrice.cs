@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Generator;
 
 /// <summary>The coin reward of a generated level: bigger boards pay more.</summary>
 public static class LevelPrice

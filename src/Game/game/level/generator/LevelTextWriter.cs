@@ -1,7 +1,8 @@
+using Main.Level.Data;
 using System.Globalization;
 using System.Text;
 
-namespace Main.Level;
+namespace Main.Level.Generator;
 
 /// <summary>Writes a level in the level file format (see content/levels/README.md), as a designer would lay it out.</summary>
 public static class LevelTextWriter

@@ -1,5 +1,5 @@
 using System.Collections.Immutable;
-namespace Main.Level;
+namespace Main.Level.Generator;
 
 /// <summary>Names for generated levels: a flavour and a baker's word, never one already taken.</summary>
 public static class LevelTitles

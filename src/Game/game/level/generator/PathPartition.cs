@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Generator;
 
 /// <summary>
 /// Splits a board's tiles into a given number of paths that cover every tile: each tile starts as

@@ -1,4 +1,6 @@
-namespace Main.Level;
+using Main.Level.Data;
+
+namespace Main.Level.Generator;
 
 /// <summary>
 /// Whether some line of a board can be drawn as one straight row or column of free tiles: such a

@@ -1,8 +1,18 @@
+using Main.Gameplay.Board;
+using Main.Gameplay.Characters;
+using Main.Gameplay.Flavours;
+using Main.Gameplay.Flows;
+using Main.Level.Board;
+using Main.Level.Cutscene;
+using Main.Level.Data;
+using Main.Level.Progress;
+using Main.Level.Tutorial;
+using Main.Status;
 using System.Numerics;
 using Main.Gameplay;
 using Platform;
 
-namespace Main.Level;
+namespace Main.Level.Loading;
 
 /// <summary>
 /// Makes the level object of a level file: the board on its table (through <see cref="BoardBuilder"/>),
@@ -50,7 +60,7 @@ public sealed class LevelBuilder : ILevelBuilder
 
             var cutsceneScene = Cutscene?.Invoke(root, level, levelInfo);
             BuildTutorial(root, level, map, gameplay - cutscene);
-            var settings = GameSettings ?? Main.GameSettings.Load();
+            var settings = GameSettings ?? Main.Status.GameSettings.Load();
             root.AddComponent<Level>(l => l.SetAuthoring(settings, levelInfo, map, table, cutscene, gameplay, cakeSpot, filledSpot, cutsceneScene));
         }
     }

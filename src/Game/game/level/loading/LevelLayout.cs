@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Main.Level;
+namespace Main.Level.Loading;
 
 /// <summary>Where a level's things stand unless its file says otherwise (world units; the camera shows about ±5.4 by ±9.6).</summary>
 public static class LevelLayout

@@ -1,7 +1,7 @@
 using Engine.DI;
 using Platform;
 
-namespace Main.Level;
+namespace Main.Level.Loading;
 
 /// <summary>
 /// Builds the scene's level: the template the stored counters name, cloned under the level

@@ -2,9 +2,10 @@ using Engine;
 using Engine.Data;
 using Engine.DI;
 using Game.Systems;
+using Main.Status;
 using Platform.Saving;
 
-namespace Main.Level;
+namespace Main.Level.Outcome;
 
 /// <summary>
 /// Everything a win changes, kept together: the bonus coins taken while it plays, the level

@@ -1,6 +1,7 @@
+using Main.Level.Data;
 using Platform;
 
-namespace Main.Level;
+namespace Main.Level.Progress;
 
 /// <summary>
 /// Builds the objects of a level read from its file: the level itself (its root carries the

@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Progress;
 
 /// <summary>Puts the stored level counters back where a new player starts.</summary>
 public interface IProgressReset

@@ -1,7 +1,7 @@
 using Engine.DI;
 using Platform;
 
-namespace Main.Level;
+namespace Main.Level.Progress;
 
 /// <summary>Registers the first level list of its container as the game's <see cref="ILevelsGroup"/>.</summary>
 [Serializable]

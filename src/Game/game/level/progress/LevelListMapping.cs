@@ -1,6 +1,7 @@
+using Main.Level.Data;
 using Platform;
 
-namespace Main.Level;
+namespace Main.Level.Progress;
 
 /// <summary>Turns level files into the level list: one info asset and one template per file, in file-name order.</summary>
 public static class LevelListMapping

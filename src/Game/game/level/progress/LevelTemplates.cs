@@ -1,6 +1,7 @@
+using Main.Level.Data;
 using Platform;
 
-namespace Main.Level;
+namespace Main.Level.Progress;
 
 /// <summary>
 /// The templates of levels read from files. They ask the runtime's level builder when they are

@@ -1,7 +1,7 @@
 using Engine;
 using Platform;
 
-namespace Main.Level;
+namespace Main.Level.Progress;
 
 /// <summary>
 /// The asset that holds the level lists; the game plays the first one. Templates are built in

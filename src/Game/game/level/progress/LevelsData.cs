@@ -4,7 +4,7 @@ using Engine.DI;
 using Engine.Random;
 using Platform;
 
-namespace Main.Level;
+namespace Main.Level.Progress;
 
 /// <summary>
 /// The level counters of the injector asset. Levels are played in list order the first time;

@@ -1,6 +1,6 @@
 using Engine.Data;
 
-namespace Main.Level;
+namespace Main.Level.Progress;
 
 public static class LevelsDataExtension
 {

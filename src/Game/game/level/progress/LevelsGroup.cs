@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Main.Level;
+namespace Main.Level.Progress;
 
 /// <summary>Level templates in play order, with the info asset of each.</summary>
 public struct LevelsGroup : ILevelsGroup

@@ -1,3 +1,6 @@
+using Main.Gameplay.Flavours;
+using Main.Level.Board;
+using Main.Level.Data;
 using System.Numerics;
 using Game.Systems;
 using Main.Gameplay;

@@ -1,3 +1,5 @@
+using Main.Level.Board;
+using Main.Level.Data;
 using System.Numerics;
 using Game.Systems;
 using Platform;

@@ -1,3 +1,9 @@
+using Main.Bootstrap;
+using Main.Gameplay.Flavours;
+using Main.Level.Data;
+using Main.Level.Loading;
+using Main.Level.Progress;
+using Main.Status;
 using System.Numerics;
 using Game.Systems;
 using Main.DI;

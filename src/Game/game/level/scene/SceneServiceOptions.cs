@@ -1,4 +1,5 @@
 using Main.DI;
+using Main.Level.Board;
 using Platform;
 
 namespace Main.Level;

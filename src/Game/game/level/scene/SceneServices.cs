@@ -4,6 +4,7 @@ using Game.Systems;
 using Main.DI;
 using Main.Hints;
 using Main.Sounds;
+using Main.Status;
 using Platform;
 using Platform.Audio;
 using Platform.Haptics;

@@ -1,3 +1,4 @@
+using Main.Level.Board;
 using System.Numerics;
 using Platform;
 using Platform.Audio;

@@ -1,4 +1,7 @@
-namespace Main.Level;
+using Main.Level.Data;
+using Main.Level.Solver.Sat;
+
+namespace Main.Level.Solver;
 
 /// <summary>
 /// A board as clauses for <see cref="SatSolver"/>. One variable per pair of touching tiles says a

@@ -1,4 +1,6 @@
-namespace Main.Level;
+using Main.Level.Data;
+
+namespace Main.Level.Solver;
 
 /// <summary>
 /// A board as the solver sees it: cells by index, their orthogonal neighbours, which cells lines

@@ -1,6 +1,6 @@
 using Main.Rules;
 
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 /// <summary>
 /// Whether a set of finished lines completes every connector and exit, by the game's

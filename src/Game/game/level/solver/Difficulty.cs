@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 /// <summary>
 /// How hard a board is for a person (see the level README for the figure). <see cref="LookAheads"/>

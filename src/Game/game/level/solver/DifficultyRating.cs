@@ -1,4 +1,7 @@
-namespace Main.Level;
+using Main.Level.Data;
+using Main.Level.Solver.Sat;
+
+namespace Main.Level.Solver;
 
 /// <summary>
 /// Replays how a person would find a filled solution: forced moves (what the board's rules leave

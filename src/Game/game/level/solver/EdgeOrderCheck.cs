@@ -1,4 +1,6 @@
-namespace Main.Level;
+using Main.Level.Data;
+
+namespace Main.Level.Solver;
 
 /// <summary>
 /// A quick proof for a common dead end: when both ends of two lines sit on the board's outer edge

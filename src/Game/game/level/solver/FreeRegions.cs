@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 /// <summary>The board's free tiles split into connected regions: what an end point could still reach.</summary>
 internal sealed class FreeRegions

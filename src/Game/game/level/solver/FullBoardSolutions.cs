@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 /// <summary>
 /// Solutions whose lines cover every free tile, as many as were asked for at most.

@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 /// <summary>A board solved, its filled solutions counted up to two, and how hard it is for a person (null when unsolved).</summary>
 public sealed record LevelAnalysis(SolverResult Result, FullBoardSolutions FullBoard, Difficulty? Difficulty)

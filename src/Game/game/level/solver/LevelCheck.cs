@@ -1,4 +1,6 @@
-namespace Main.Level;
+using Main.Level.Data;
+
+namespace Main.Level.Solver;
 
 /// <summary>One level file's verdict: read and solved (with its analysis), or the problem that keeps it out of the pack.</summary>
 public sealed record LevelCheck(string FileName, LevelDefinition? Level, SolverResult? Solution, string Problem, LevelAnalysis? Analysis = null)

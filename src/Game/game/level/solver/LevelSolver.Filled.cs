@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 public sealed partial class LevelSolver
 {

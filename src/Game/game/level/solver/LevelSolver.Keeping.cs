@@ -1,4 +1,7 @@
-namespace Main.Level;
+using Main.Level.Data;
+using Main.Level.Solver.Sat;
+
+namespace Main.Level.Solver;
 
 public sealed partial class LevelSolver
 {

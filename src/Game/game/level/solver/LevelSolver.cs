@@ -1,6 +1,8 @@
+using Main.Level.Data;
+using Main.Level.Solver.Sat;
 using System.Diagnostics;
 
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 /// <summary>
 /// Finds lines that finish a board under the game's rules, or shows there are none. A line joins

@@ -1,7 +1,9 @@
+using Main.Gameplay.Characters;
+using Main.Gameplay.Flavours;
+using Main.Level.Data;
 using System.Diagnostics;
-using Main.Gameplay;
 
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 /// <summary>
 /// Reads and solves every level file of a folder, reporting each bad one instead of stopping at the

@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 /// <summary>
 /// Redraws each found line as the shortest way between its ends over tiles no other line holds,

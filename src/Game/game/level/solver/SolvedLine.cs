@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 /// <summary>
 /// One line of a solution. <see cref="Path"/> runs from the end point the player presses to the

@@ -1,4 +1,6 @@
-namespace Main.Level;
+using Main.Level.Data;
+
+namespace Main.Level.Solver;
 
 /// <summary>Faults visible before any search, each with its own reason.</summary>
 internal static class SolverPrechecks

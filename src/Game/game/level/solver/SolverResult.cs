@@ -1,4 +1,6 @@
-namespace Main.Level;
+using Main.Level.Data;
+
+namespace Main.Level.Solver;
 
 /// <summary>What the solver found for a board.</summary>
 public sealed class SolverResult

@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver;
 
 /// <summary>
 /// Whether every connector can be joined by a straight row or column of free tiles, no two lines

@@ -1,9 +1,11 @@
+using Main.Gameplay.Board;
+using Main.Level.Data;
 using System.Numerics;
 using Main.Gameplay;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Level;
+namespace Main.Level.Tutorial;
 
 /// <summary>
 /// Builds a level's tutorial: one hand and one <see cref="TutorialAnimation"/> per path, bound to

@@ -3,7 +3,7 @@ using Engine.DI;
 using Platform;
 using Platform.UI;
 
-namespace Main.UI;
+namespace Main.UI.Controls;
 
 /// <summary>Plays "UIClick" when the button on its object is clicked.</summary>
 public class ButtonClickSound : Component

@@ -2,7 +2,7 @@ using Platform;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Main.UI;
+namespace Main.UI.Controls;
 
 /// <summary>
 /// Gives the raw image on its object a render texture and lets the cake camera draw into it

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Main.UI;
+namespace Main.UI.Controls;
 
 /// <summary>A key, optionally held together with Ctrl.</summary>
 public readonly record struct KeyChord(Key Key, bool Control = false)

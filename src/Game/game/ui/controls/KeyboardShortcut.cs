@@ -1,7 +1,7 @@
 using Platform;
 using Platform.UI;
 
-namespace Main.UI;
+namespace Main.UI.Controls;
 
 /// <summary>Clicks the button on its object when one of its keys is pressed, as long as a pointer could click it.</summary>
 public class KeyboardShortcut : Component

@@ -1,10 +1,10 @@
 using Engine.DI;
 using Game.Systems;
-using Main.Hints;
+using Main.Hints.Plan;
 using Platform;
 using Platform.UI;
 
-namespace Main.UI;
+namespace Main.UI.Hints;
 
 /// <summary>
 /// The hint button of the play screen with its price tag, the window that offers a video when

@@ -1,3 +1,4 @@
+using Main.UI.Panels;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;

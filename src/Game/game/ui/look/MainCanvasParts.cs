@@ -1,3 +1,5 @@
+using Main.UI.Hints;
+using Main.UI.Panels;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;

@@ -1,3 +1,5 @@
+using Main.UI.Controls;
+using Main.UI.Panels;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;

@@ -1,3 +1,4 @@
+using Main.UI.Panels;
 using Platform;
 using Platform.UI;
 

@@ -1,9 +1,12 @@
+using Main.UI.Controls;
+using Main.UI.Look;
+using Main.UI.Settings;
 using System.Numerics;
 using Main.Stores;
 using Platform;
 using Platform.UI;
 
-namespace Main.UI.Look;
+namespace Main.UI.Market;
 
 /// <summary>
 /// Adds the settings window and the market to a built main canvas: the play screen's gear opens

@@ -1,7 +1,8 @@
 using Main.Stores;
+using Main.UI.Settings;
 using Platform.UI;
 
-namespace Main.UI.Look;
+namespace Main.UI.Market;
 
 /// <summary>What <see cref="MarketCanvas.Attach"/> added to the main canvas.</summary>
 public sealed class MarketCanvasParts

@@ -1,10 +1,12 @@
+using Main.UI.Controls;
+using Main.UI.Look;
 using System.Numerics;
 using Main.Stores;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Main.UI.Look;
+namespace Main.UI.Market;
 
 /// <summary>
 /// The market window: a tall cream card over a veil with its ribbon, the skins tab, a grid of

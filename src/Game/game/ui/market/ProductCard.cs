@@ -1,10 +1,12 @@
+using Main.UI.Controls;
+using Main.UI.Look;
 using System.Numerics;
 using Main.Stores;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Main.UI.Look;
+namespace Main.UI.Market;
 
 /// <summary>
 /// The template of one product in the market: a white card with the skin's picture and name; a

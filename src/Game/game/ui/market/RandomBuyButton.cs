@@ -2,7 +2,7 @@ using Main.Stores;
 using Platform;
 using Platform.UI;
 
-namespace Main.UI.Look;
+namespace Main.UI.Market;
 
 /// <summary>Keeps the random-buy button honest: quiet while a random buy runs, and saying so once every skin is owned.</summary>
 public class RandomBuyButton : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.UI;
 
-namespace Main.UI;
+namespace Main.UI.Panels;
 
 public static class CanvasExtensions
 {

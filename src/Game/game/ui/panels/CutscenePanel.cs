@@ -2,7 +2,7 @@ using Platform;
 using Engine.DI;
 using Game.Systems;
 
-namespace Main.UI;
+namespace Main.UI.Panels;
 
 /// <summary>Shown while the opening cutscene plays; its button skips the current dialogue line.</summary>
 public class CutscenePanel : Panel

@@ -1,7 +1,7 @@
 using Platform;
 using Platform.UI;
 
-namespace Main.UI;
+namespace Main.UI.Panels;
 
 /// <summary>One mark of the level strip: its number, and what shows for a passed and for the current level.</summary>
 public class LevelInfoUI : Component

@@ -2,7 +2,7 @@ using Main.Level;
 using Platform;
 using Platform.UI;
 
-namespace Main.UI;
+namespace Main.UI.Panels;
 
 /// <summary>The menu's strip of level marks for the row the player is in, with a progress bar and a caption.</summary>
 public class LevelsProgress : Component

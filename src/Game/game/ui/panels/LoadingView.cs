@@ -1,6 +1,7 @@
+using Main.Status;
 using Platform;
 
-namespace Main.UI;
+namespace Main.UI.Panels;
 
 /// <summary>The loading scene's only job: load the main scene on its first frame.</summary>
 public class LoadingView : Component

@@ -1,3 +1,4 @@
+using Main.Status;
 using System.Collections;
 using Engine;
 using Engine.Audio;
@@ -5,7 +6,7 @@ using Engine.DI;
 using Engine.UI;
 using Platform;
 
-namespace Main.UI;
+namespace Main.UI.Panels;
 
 /// <summary>
 /// The game scene's canvas: exactly one of its five panels shows at a time, following the level

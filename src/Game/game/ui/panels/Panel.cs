@@ -1,7 +1,7 @@
 using Engine.UI;
 using Platform;
 
-namespace Main.UI;
+namespace Main.UI.Panels;
 
 /// <summary>One screen of the main canvas: shown by activating its scene object, hidden by deactivating it.</summary>
 public abstract class Panel : Component, IPanel

@@ -1,4 +1,6 @@
-namespace Main.UI;
+using Main.Status;
+
+namespace Main.UI.Panels;
 
 /// <summary>Shown a moment after the level failed; its button plays the level again.</summary>
 public class PanelLose : Panel

@@ -2,7 +2,7 @@ using Platform;
 using Engine.DI;
 using Main.Level;
 
-namespace Main.UI;
+namespace Main.UI.Panels;
 
 /// <summary>The title screen with the strip of level marks; it stays where it is when shown.</summary>
 public class PanelMenu : Panel

@@ -5,7 +5,7 @@ using Main.Level;
 using Platform;
 using Platform.UI;
 
-namespace Main.UI;
+namespace Main.UI.Panels;
 
 /// <summary>The playing screen: level caption, restart, undo, hint and settings; the buttons go quiet once the level has ended.</summary>
 public class PanelPlay : Panel, ILevelCompleted

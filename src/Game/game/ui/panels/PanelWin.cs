@@ -3,10 +3,11 @@ using Engine.Money;
 using Game.Systems;
 using Main.Level;
 using Main.Rules;
+using Main.Status;
 using Platform;
 using Platform.UI;
 
-namespace Main.UI;
+namespace Main.UI.Panels;
 
 /// <summary>The win screen: the finished cake, the stars and the coin reward, which it adds to the player's coins.</summary>
 public class PanelWin : Panel

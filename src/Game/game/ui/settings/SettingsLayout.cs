@@ -1,9 +1,11 @@
+using Main.UI.Controls;
+using Main.UI.Look;
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Main.UI.Look;
+namespace Main.UI.Settings;
 
 /// <summary>
 /// The settings window over the play screen: a cream card with the sound and vibration switches

@@ -1,12 +1,13 @@
 using Engine.DI;
 using Engine.Money;
-using Main.Level;
+using Main.Level.Progress;
 using Engine.Sensers;
 using Engine.UI;
+using Main.Status;
 using Platform;
 using Platform.UI;
 
-namespace Main.UI;
+namespace Main.UI.Settings;
 
 /// <summary>
 /// The small settings window of the play screen: the app's version and the sound and vibration

@@ -1,4 +1,4 @@
-namespace Main.UI;
+namespace Main.UI.Settings;
 
 /// <summary>A folder's path short enough for one line of the settings window: the home folder as ~, and the middle cut out of what is still too long.</summary>
 public static class ShortPath

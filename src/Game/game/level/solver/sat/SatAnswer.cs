@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver.Sat;
 
 internal enum SatAnswer
 {

@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver.Sat;
 
 /// <summary>A clause of <see cref="SatSolver"/>; its first two literals are the watched ones.</summary>
 internal sealed class SatClause(int[] lits, bool learnt)

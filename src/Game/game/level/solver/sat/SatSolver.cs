@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Main.Level;
+namespace Main.Level.Solver.Sat;
 
 /// <summary>
 /// A small conflict-driven clause-learning SAT solver: two watched literals, activity-ordered

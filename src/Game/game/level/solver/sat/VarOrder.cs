@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver.Sat;
 
 /// <summary>The variables by activity in a binary max-heap: conflicts bump the variables they involve.</summary>
 internal sealed class VarOrder

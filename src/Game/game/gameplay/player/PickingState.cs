@@ -1,8 +1,10 @@
 using Engine.Sensers;
+using Main.Gameplay.Board;
+using Main.Gameplay.Fsm;
 using Platform;
 using Platform.Physics;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Player;
 
 /// <summary>
 /// Waiting for a press. A press on an end point that can start wipes its line and its partner's and

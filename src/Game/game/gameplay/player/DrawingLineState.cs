@@ -1,8 +1,10 @@
 using Engine.Audio;
 using Engine.Sensers;
+using Main.Gameplay.Fsm;
+using Main.Gameplay.Undo;
 using Platform.Physics;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Player;
 
 /// <summary>
 /// What both drawing states share: the release goes back to picking, entering registers an undo

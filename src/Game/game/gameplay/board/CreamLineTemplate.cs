@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Board;
 
 /// <summary>
 /// The line template: a thick, round-capped stroke of cream (the type's material), a soft shadow

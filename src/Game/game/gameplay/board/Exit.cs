@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Board;
 
 /// <summary>
 /// The end point a line of its type must reach. An authored exit takes its connector's type on the

@@ -1,7 +1,9 @@
 using Engine.Audio;
 using Engine.Sensers;
+using Main.Gameplay.Board;
+using Main.Gameplay.Fsm;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Player;
 
 /// <summary>Drawing a line that started at an exit: it ignores exits and ends only at a connector of its type.</summary>
 public class DrawingLineFromExitState : DrawingLineState

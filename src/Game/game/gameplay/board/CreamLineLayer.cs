@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Board;
 
 /// <summary>
 /// A second stroke that follows its parent line's points: the soft shadow under piped cream, or

@@ -1,7 +1,9 @@
 using Engine.Audio;
 using Engine.Sensers;
+using Main.Gameplay.Board;
+using Main.Gameplay.Fsm;
 
-namespace Main.Gameplay;
+namespace Main.Gameplay.Player;
 
 /// <summary>Drawing a line that started at a connector: it ends at an exit of its type, or claims an unassigned exit next to its end.</summary>
 public class DrawingLineFromConnectorState : DrawingLineState
