@@ -7,7 +7,7 @@ namespace Engine.Stores;
 /// The asset of one store: its kind, its products and where it keeps the player's state.
 /// In content the products are listed by resource name with the class that reads them:
 /// <code>
-/// "productType": "Main.Store.ProductSO, Game",
+/// "productType": "Main.Stores.ProductSO, Game",
 /// "productAssets": [ "store/Skin Classic", "store/Skin Berry" ]
 /// </code>
 /// </summary>
