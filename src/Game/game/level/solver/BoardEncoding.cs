@@ -35,6 +35,8 @@ internal sealed class BoardEncoding
         MakeColours();
         MakeEdges();
         Consistent = AddTileRules() && AddEdgeRules() && AddLineRules() && AddCompletionRules() && AddSquareRules();
+        if (Environment.GetEnvironmentVariable("NOREACH") is null) Sat.Checks.Add(new LineReachCheck(g, this));
+        if (fillBoard && Environment.GetEnvironmentVariable("NOBALANCE") is null) Sat.Checks.Add(new TileBalanceCheck(g, this));
     }
 
     public SatSolver Sat { get; }
@@ -199,6 +201,7 @@ internal sealed class BoardEncoding
                 _edgeA.Add(a);
                 _edgeB.Add(b);
                 _edgeVar.Add(Sat.NewVar());
+                if (Environment.GetEnvironmentVariable("EDGEFIRST") is not null) Sat.DecideFirst(_edgeVar[^1]);
                 _edgesAt[a].Add(e);
                 _edgesAt[b].Add(e);
                 _edgeBetween[a * 4 + s] = e;
