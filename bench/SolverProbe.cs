@@ -7,27 +7,40 @@ public static class SolverProbe
 {
     public static void Run()
     {
+        if (Environment.GetEnvironmentVariable("DUMP") is { } d)
+        {
+            var parts = d.Split(':');
+            var set = Sets().First(x => x.Item1 == parts[0]).Item2[int.Parse(parts[1])];
+            for (int y = 0; y < set.Height; y++)
+            {
+                var row = new char[set.Width];
+                for (int x = 0; x < set.Width; x++) row[x] = set.KindAt(new Coord(x, y)) == TileKind.Free ? '.' : '#';
+                foreach (var e in set.EndPoints) if (e.Coord.y == y) row[e.Coord.x] = e.IsConnector ? e.Letter : char.ToLowerInvariant(e.Letter);
+                Console.WriteLine(new string(row));
+            }
+            return;
+        }
         var solver = new LevelSolver();
         long all = 0;
         var sw = Stopwatch.StartNew();
-        foreach (var (name, boards) in Sets())
+        foreach (var (name, boards) in Sets().Where(x => Environment.GetEnvironmentVariable("PROBESET") is not { } only || x.Item1 == only))
         {
             long sum = 0, max = 0;
+            var each = new List<(long, int)>();
             foreach (var b in boards)
             {
                 var r = solver.Solve(b);
+                each.Add((r.Steps, each.Count));
                 if (!r.IsSolved) Console.WriteLine("  not solved: " + r.Outcome);
                 sum += r.Steps;
                 max = Math.Max(max, r.Steps);
             }
             all += sum;
-            Console.WriteLine($"{name}: sum {sum}, max {max}");
+            each.Sort();
+            Console.WriteLine($"{name}: sum {sum}, max {max}; worst " + string.Join(" ", each.TakeLast(5).Select(e => $"#{e.Item2}:{e.Item1 / 1000}k")));
         }
-        Console.WriteLine($"conflicts {F("s_Conflicts")}, check conflicts {F("s_Checks")}");
         Console.WriteLine($"total {all} steps, {sw.Elapsed.TotalSeconds:0.0} s, {sw.Elapsed.TotalMicroseconds / all:0.0} us/step");
     }
-
-    private static object? F(string n) => typeof(LevelSolver).Assembly.GetType("Main.Level.SatSolver")!.GetField(n)!.GetValue(null);
 
     private static IEnumerable<(string, List<BoardDefinition>)> Sets()
     {

@@ -33,10 +33,9 @@ internal sealed class BoardEncoding
         FillBoard = fillBoard;
 
         MakeColours();
-        MakeEdges();
+        MakeEdges(seed);
         Consistent = AddTileRules() && AddEdgeRules() && AddLineRules() && AddCompletionRules() && AddSquareRules();
-        if (Environment.GetEnvironmentVariable("NOREACH") is null) Sat.Checks.Add(new LineReachCheck(g, this));
-        if (fillBoard && Environment.GetEnvironmentVariable("NOBALANCE") is null) Sat.Checks.Add(new TileBalanceCheck(g, this));
+        Sat.Checks.Add(new LineReachCheck(g, this));
     }
 
     public SatSolver Sat { get; }
@@ -190,7 +189,7 @@ internal sealed class BoardEncoding
         }
     }
 
-    private void MakeEdges()
+    private void MakeEdges(int seed)
     {
         for (int a = 0; a < _g.CellCount; a++)
             for (int s = 1; s <= 2; s++) // right and down: each pair once
@@ -201,7 +200,8 @@ internal sealed class BoardEncoding
                 _edgeA.Add(a);
                 _edgeB.Add(b);
                 _edgeVar.Add(Sat.NewVar());
-                if (Environment.GetEnvironmentVariable("EDGEFIRST") is not null) Sat.DecideFirst(_edgeVar[^1]);
+                Sat.DecideFirst(_edgeVar[^1]);
+                if (seed % 2 == 1) Sat.TryFirst(SatSolver.Pos(_edgeVar[^1])); // drawn edges first, for variety
                 _edgesAt[a].Add(e);
                 _edgesAt[b].Add(e);
                 _edgeBetween[a * 4 + s] = e;
