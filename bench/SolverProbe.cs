@@ -7,6 +7,33 @@ public static class SolverProbe
 {
     public static void Run()
     {
+        var solver = new LevelSolver();
+        if (Environment.GetEnvironmentVariable("BOARD") is { } rows)
+        {
+            var limit = long.Parse(Environment.GetEnvironmentVariable("LIMIT") ?? "2000000");
+            var r = new LevelSolver(limit).Solve(BoardDefinition.FromRows(rows.Split('/')));
+            Console.WriteLine($"{r.Outcome} {r.Steps} {r.Reason}");
+            return;
+        }
+        if (Environment.GetEnvironmentVariable("FIND") is { } f)
+        {
+            var a = f.Split(',').Select(int.Parse).ToArray();
+            foreach (var b in RandomBoards.Generate(a[3], a[0], a[0], a[1], seed: a[2]))
+            {
+                var r = solver.Solve(b);
+                if (r.Steps <= 4000 || r.Steps > 12000) continue;
+                Console.WriteLine($"{r.Steps}");
+                for (int y = 0; y < b.Height; y++)
+                {
+                    var row = new char[b.Width];
+                    for (int x = 0; x < b.Width; x++) row[x] = '.';
+                    foreach (var e in b.EndPoints) if (e.Coord.y == y) row[e.Coord.x] = e.IsConnector ? e.Letter : char.ToLowerInvariant(e.Letter);
+                    Console.Write($"\"{new string(row)}\", ");
+                }
+                Console.WriteLine();
+            }
+            return;
+        }
         if (Environment.GetEnvironmentVariable("DUMP") is { } d)
         {
             var parts = d.Split(':');
@@ -20,7 +47,6 @@ public static class SolverProbe
             }
             return;
         }
-        var solver = new LevelSolver();
         long all = 0;
         var sw = Stopwatch.StartNew();
         foreach (var (name, boards) in Sets().Where(x => Environment.GetEnvironmentVariable("PROBESET") is not { } only || x.Item1 == only))
