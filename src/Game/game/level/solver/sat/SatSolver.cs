@@ -36,7 +36,6 @@ internal sealed class SatSolver
     private int _maxLearnts = 4000;
     private readonly Random? _noise;
     private readonly List<int> _checkClause = new();
-    private readonly List<int[]> _implied = new();
     private int _checkedHead; // the trail up to here passed the check
 
     /// <param name="seed">Zero for the plain order; otherwise the first decisions and phases are
@@ -187,12 +186,9 @@ internal sealed class SatSolver
             var conflict = Propagate();
             if (conflict is null && Checks.Count > 0 && _checkedHead < _trail.Count)
             {
-                int before = _trail.Count;
                 if (ChecksHold())
                 {
-                    // What the checks implied is checked already; what follows from it is not.
                     _checkedHead = _trail.Count;
-                    if (_trail.Count > before) continue;
                 }
                 else
                 {
@@ -234,39 +230,12 @@ internal sealed class SatSolver
     private bool ChecksHold()
     {
         var added = CollectionsMarshal.AsSpan(_trail)[_checkedHead..];
-        _implied.Clear();
         foreach (var check in Checks)
         {
             _checkClause.Clear();
             if (!check.Holds(this, added, _checkClause)) return false;
         }
-        foreach (var lits in _implied)
-        {
-            if (ValueOf(lits[0]) != 0) continue;
-            if (lits.Length == 1)
-            {
-                Enqueue(lits[0], null);
-                continue;
-            }
-            int max = 1;
-            for (int j = 2; j < lits.Length; j++)
-                if (_level[lits[j] >> 1] > _level[lits[max] >> 1]) max = j;
-            (lits[1], lits[max]) = (lits[max], lits[1]);
-            var clause = new SatClause(lits, learnt: true) { Lbd = lits.Length };
-            Attach(clause);
-            _learnts.Add(clause);
-            Enqueue(lits[0], clause);
-        }
         return true;
-    }
-
-    /// <summary>
-    /// From a check: the clause's first literal, unset, follows from the others, all false now.
-    /// It is set once every check holds.
-    /// </summary>
-    public void Imply(List<int> clause)
-    {
-        if (clause.Count > 1 || DecisionLevel == 0) _implied.Add(clause.ToArray());
     }
 
     /// <summary>Learns from a conflict on the current level and backs out to where the learnt clause asserts.</summary>
