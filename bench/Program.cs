@@ -10,7 +10,6 @@ public static class Program
         if (which is "all" or "main-frame") MainFrameBench.Run();
         if (which is "all" or "solver") SolverBench.Run();
         if (which is "solver-hard") SolverBench.RunHard();
-        if (which is "solver-probe") SolverProbe.Run();
         if (which is "all" or "autoplay") AutoplayBench.Run();
         if (which is "launch") return LaunchBench.Run();
         if (which is "window") return WindowBench.Run();
