@@ -13,8 +13,10 @@ internal sealed class LineReachCheck : ISatCheck
     private readonly BoardEncoding _encoding;
     private readonly int _lines;
     private readonly int[] _lineOfVar; // colour variable: its line; others -1
+    private readonly int[] _cellOfVar;
     private readonly bool[] _dirty;
-    private readonly int[] _seen; // stamp per cell
+    private readonly int[] _seen; // line * cells + cell: stamp of the spread that saw it
+    private readonly int[] _lastSpread; // per line: stamp of its last spread
     private int _stamp;
     private readonly int[] _queue;
     private readonly List<int> _side = new();
@@ -27,11 +29,13 @@ internal sealed class LineReachCheck : ISatCheck
         _lines = g.Connectors.Length;
         _lineOfVar = new int[encoding.Sat.VarCount];
         Array.Fill(_lineOfVar, -1);
+        _cellOfVar = new int[encoding.Sat.VarCount];
         for (int c = 0; c < g.CellCount; c++)
             for (int k = 0; k < _lines; k++)
-                if (encoding.Colour(c, k) is var v and >= 0) _lineOfVar[v] = k;
+                if (encoding.Colour(c, k) is var v and >= 0) (_lineOfVar[v], _cellOfVar[v]) = (k, c);
         _dirty = new bool[_lines];
-        _seen = new int[g.CellCount];
+        _seen = new int[g.CellCount * Math.Max(1, _lines)];
+        _lastSpread = new int[_lines];
         _queue = new int[g.CellCount];
     }
 
@@ -43,11 +47,14 @@ internal sealed class LineReachCheck : ISatCheck
         }
         else
         {
-            // Only a tile newly ruled out for a line can cut that line off.
+            // Only a tile newly ruled out for a line can cut that line off, and only one its last
+            // spread looked at: the way that spread found is open still otherwise.
             foreach (int lit in added)
             {
                 int v = lit >> 1;
-                if ((lit & 1) == 1 && v < _lineOfVar.Length && _lineOfVar[v] >= 0) _dirty[_lineOfVar[v]] = true;
+                if ((lit & 1) == 0 || v >= _lineOfVar.Length || _lineOfVar[v] < 0) continue;
+                int k = _lineOfVar[v];
+                if (_seen[k * _g.CellCount + _cellOfVar[v]] == _lastSpread[k]) _dirty[k] = true;
             }
         }
         for (int k = 0; k < _lines; k++)
@@ -80,11 +87,13 @@ internal sealed class LineReachCheck : ISatCheck
     {
         cut.Clear();
         _stamp++;
+        if (fromConnector) _lastSpread[k] = _stamp;
+        int o = k * _g.CellCount;
         int head = 0, tail = 0;
         int connectorCell = _g.CellOf[_g.Connectors[k]];
         if (fromConnector)
         {
-            _seen[connectorCell] = _stamp;
+            _seen[o + connectorCell] = _stamp;
             _queue[tail++] = connectorCell;
         }
         else
@@ -92,8 +101,8 @@ internal sealed class LineReachCheck : ISatCheck
             foreach (int t in _g.Targets[k])
             {
                 int cell = _g.CellOf[t];
-                if (_seen[cell] == _stamp) continue;
-                _seen[cell] = _stamp;
+                if (_seen[o + cell] == _stamp) continue;
+                _seen[o + cell] = _stamp;
                 int v = _encoding.Colour(cell, k);
                 if (solver.ValueOf(SatSolver.Pos(v)) < 0) cut.Add(SatSolver.Pos(v));
                 else _queue[tail++] = cell;
@@ -105,10 +114,10 @@ internal sealed class LineReachCheck : ISatCheck
             for (int s = 0; s < 4; s++)
             {
                 int n = _g.Neighbours[cell * 4 + s];
-                if (n < 0 || _seen[n] == _stamp) continue;
+                if (n < 0 || _seen[o + n] == _stamp) continue;
                 int v = _encoding.Colour(n, k);
                 if (v < 0) continue;
-                _seen[n] = _stamp;
+                _seen[o + n] = _stamp;
                 if (solver.ValueOf(SatSolver.Pos(v)) < 0)
                 {
                     cut.Add(SatSolver.Pos(v));
