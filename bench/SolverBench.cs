@@ -8,7 +8,7 @@ namespace CakeLines.Bench;
 /// The solver on every shipped level (solve, and the whole analysis: filled solutions counted and
 /// difficulty), on the boards that once stalled it, on random placements up to 9 x 9 with up to 10
 /// flavours (solvable or not), and on full numberlink-style boards from 9 x 9 to 15 x 15, with
-/// one line per row and with few long lines.
+/// one line per row and with few long lines, and a fresh set of 15 x 15 boards with few long lines.
 /// </summary>
 public static class SolverBench
 {
