@@ -137,6 +137,22 @@ public class LevelSolverTests : GameTest
     }
 
     [Fact]
+    public void Lines_that_must_share_one_gap_are_found_out_in_few_steps()
+    {
+        // The vanilla and the mint line both need the wall's one gap; either one is walled off
+        // from its exit once the other takes it. About 1,900 steps before the search learnt from
+        // a line cut off from its exits.
+        var board = BoardDefinition.FromRows(
+            "V.s.S.s.SM", "..........", "..S.s.S.s.", "..........", "..s.S.s.S.", "|   .      |",
+            "..c.C.c.C.", "..........", "..C.c.C.c.", "..........", "..c.C.c.C.", "v........m");
+
+        var result = LevelSolver.Check(board);
+
+        Assert.Equal(SolverOutcome.Unsolvable, result.Outcome);
+        Assert.True(result.Steps < 200, $"{result.Steps} steps");
+    }
+
+    [Fact]
     public void A_full_fifteen_by_fifteen_board_of_few_long_lines_is_solved_in_few_steps()
     {
         // Random full board whose lines wall each other in often: about 145,000 steps before the

@@ -56,9 +56,6 @@ internal sealed class SatSolver
     /// <summary>Rules checked during <see cref="Solve"/> beside the clauses, in this order.</summary>
     public List<ISatCheck> Checks { get; } = new();
 
-    /// <summary>The decision level a variable was set on.</summary>
-    public int LevelOf(int var) => _level[var];
-
     public int NewVar()
     {
         int v = _vars++;
@@ -265,7 +262,10 @@ internal sealed class SatSolver
     private bool LearnChecked()
     {
         var lits = _checkClause;
-        lits.RemoveAll(l => _level[l >> 1] == 0); // false for good
+        int kept = 0;
+        for (int i = 0; i < lits.Count; i++)
+            if (_level[lits[i] >> 1] > 0) lits[kept++] = lits[i]; // the others are false for good
+        lits.RemoveRange(kept, lits.Count - kept);
         if (lits.Count == 0)
         {
             _contradiction = true;
