@@ -9,7 +9,7 @@ namespace CakeLines.Bench;
 /// The solver on every shipped level (solve, and the whole analysis: filled solutions counted and
 /// difficulty), on the boards that once stalled it, on random placements up to 9 x 9 with up to 10
 /// flavours (solvable or not), and on full numberlink-style boards from 9 x 9 to 15 x 15, with
-/// one line per row and with few long lines.
+/// one line per row and with few long lines, and a fresh set of 15 x 15 boards with few long lines.
 /// </summary>
 public static class SolverBench
 {
@@ -65,17 +65,28 @@ public static class SolverBench
     {
         foreach (var (size, lines) in new[] { (10, 6), (11, 7), (12, 8), (13, 9), (14, 10), (15, 8), (15, 10), (15, 12) })
             Bucket(solver, $"full {size} x {size}, {lines} long lines", RandomBoards.Generate(20, size, size, lines, seed: size * 100 + lines));
+        // A set no tuning looked at, to check the figures above are not fitted to their boards.
+        Bucket(solver, "fresh full 15 x 15, 8 to 12 long lines", FreshBoards());
+    }
+
+    private static List<BoardDefinition> FreshBoards()
+    {
+        var boards = new List<BoardDefinition>();
+        for (int i = 0; i < 50; i++) boards.AddRange(RandomBoards.Generate(1, 15, 15, 8 + i % 5, seed: 7_000 + i));
+        return boards;
     }
 
     private static void Bucket(LevelSolver solver, string name, List<BoardDefinition> boards)
     {
         foreach (var board in boards.Take(3)) solver.Solve(board);
         var times = new List<double>();
+        var steps = new List<long>();
         int solved = 0, unsolvable = 0, gaveUp = 0;
         foreach (var board in boards)
         {
             var (result, ms) = Timed(solver, board);
             times.Add(ms);
+            steps.Add(result.Steps);
             switch (result.Outcome)
             {
                 case SolverOutcome.Solved: solved++; break;
@@ -84,7 +95,8 @@ public static class SolverBench
             }
         }
         times.Sort();
-        Console.WriteLine($"{name}: {boards.Count} boards, {solved} solved, {unsolvable} proved unsolvable, {gaveUp} gave up; median {times[times.Count / 2]:0.00} ms, max {times[^1]:0.00} ms  (reference, no target)");
+        steps.Sort();
+        Console.WriteLine($"{name}: {boards.Count} boards, {solved} solved, {unsolvable} proved unsolvable, {gaveUp} gave up; median {times[times.Count / 2]:0.00} ms, max {times[^1]:0.00} ms; steps median {steps[steps.Count / 2]}, max {steps[^1]}  (reference, no target)");
     }
 
     private static (SolverResult Result, double Millis) Timed(LevelSolver solver, BoardDefinition board)

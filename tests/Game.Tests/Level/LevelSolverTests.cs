@@ -129,13 +129,46 @@ public class LevelSolverTests : GameTest
     {
         // Random full 11 x 11 board whose unseeded search spends its whole first turn without a filling.
         var board = BoardDefinition.FromRows(
-            "G.g........", "f.....a....", "......B....", "...........", "...Fe......", "...........",
-            "...........", "E.cD.......", "d.......A..", "..........b", "..........C");
+            "...........", "...cD.b....", "......C....", ".E.........", ".d.........", "...........",
+            "........B..", "........a..", "A..F.......", "...e.f.....", "...........");
 
         var result = LevelSolver.Check(board);
 
         Assert.True(result.IsSolved, result.Reason);
         Assert.True(result.Steps > 4_000, $"solved within the first turn ({result.Steps} steps): the board no longer reaches the seeded searches");
+        SolutionRules.AssertFinishes(board, result.Lines);
+    }
+
+    [Fact]
+    public void Lines_that_must_share_one_gap_are_found_out_in_few_steps()
+    {
+        // The vanilla and the mint line both need the wall's one gap; either one is walled off
+        // from its exit once the other takes it. About 1,900 steps before the search learnt from
+        // a line cut off from its exits.
+        var board = BoardDefinition.FromRows(
+            "V.s.S.s.SM", "..........", "..S.s.S.s.", "..........", "..s.S.s.S.", "|   .      |",
+            "..c.C.c.C.", "..........", "..C.c.C.c.", "..........", "..c.C.c.C.", "v........m");
+
+        var result = LevelSolver.Check(board);
+
+        Assert.Equal(SolverOutcome.Unsolvable, result.Outcome);
+        Assert.True(result.Steps < 200, $"{result.Steps} steps");
+    }
+
+    [Fact]
+    public void A_full_fifteen_by_fifteen_board_of_few_long_lines_is_solved_in_few_steps()
+    {
+        // Random full board whose lines wall each other in often: about 145,000 steps before the
+        // search learnt from lines cut off from their exits and decided line edges first.
+        var board = BoardDefinition.FromRows(
+            "B..............", "a..............", "...............", "...........A...", ".Ed..Dc.....bC.",
+            "...............", "..eF...........", "...............", "...............", "...............",
+            "......iJ.......", ".....I......Kj.", "..Hg.h....k....", "...............", ".............Gf");
+
+        var result = LevelSolver.Check(board);
+
+        Assert.True(result.IsSolved, result.Reason);
+        Assert.True(result.Steps < 40_000, $"{result.Steps} steps");
         SolutionRules.AssertFinishes(board, result.Lines);
     }
 
@@ -154,7 +187,9 @@ public class LevelSolverTests : GameTest
     [Fact]
     public void The_search_gives_up_at_its_step_limit_instead_of_deciding()
     {
-        var board = BoardDefinition.FromRows(".....", ".A.B.", "..C..", ".b.a.", "..c..");
+        var board = BoardDefinition.FromRows(
+            ".c....L..", "......Rl.", "..S......", ".oC..s...", "...m.G...",
+            ".....r..v", ".O.....V.", "...MgB...", "b........");
 
         var result = new LevelSolver(stepLimit: 5).Solve(board);
 

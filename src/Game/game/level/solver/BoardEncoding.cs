@@ -36,8 +36,9 @@ internal sealed class BoardEncoding
         FillBoard = fillBoard;
 
         MakeColours();
-        MakeEdges();
+        MakeEdges(seed);
         Consistent = AddTileRules() && AddEdgeRules() && AddLineRules() && AddCompletionRules() && AddSquareRules();
+        Sat.Checks.Add(new LineReachCheck(g, this));
     }
 
     public SatSolver Sat { get; }
@@ -191,7 +192,7 @@ internal sealed class BoardEncoding
         }
     }
 
-    private void MakeEdges()
+    private void MakeEdges(int seed)
     {
         for (int a = 0; a < _g.CellCount; a++)
             for (int s = 1; s <= 2; s++) // right and down: each pair once
@@ -202,6 +203,8 @@ internal sealed class BoardEncoding
                 _edgeA.Add(a);
                 _edgeB.Add(b);
                 _edgeVar.Add(Sat.NewVar());
+                Sat.DecideFirst(_edgeVar[^1]);
+                if (seed % 2 == 1) Sat.TryFirst(SatSolver.Pos(_edgeVar[^1])); // drawn edges first, for variety
                 _edgesAt[a].Add(e);
                 _edgesAt[b].Add(e);
                 _edgeBetween[a * 4 + s] = e;

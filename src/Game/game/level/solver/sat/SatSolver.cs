@@ -35,6 +35,8 @@ internal sealed class SatSolver
     private bool _contradiction;
     private int _maxLearnts = 4000;
     private readonly Random? _noise;
+    private readonly List<int> _checkClause = new();
+    private int _checkedHead; // the trail up to here passed the check
 
     /// <param name="seed">Zero for the plain order; otherwise the first decisions and phases are
     /// shuffled by it, so searches with different seeds wander into different parts of the space.</param>
@@ -51,6 +53,9 @@ internal sealed class SatSolver
 
     public long Conflicts { get; private set; }
 
+    /// <summary>Rules checked during <see cref="Solve"/> beside the clauses, in this order.</summary>
+    public List<ISatCheck> Checks { get; } = new();
+
     public int NewVar()
     {
         int v = _vars++;
@@ -63,6 +68,12 @@ internal sealed class SatSolver
         _order.Add(v);
         return v;
     }
+
+    /// <summary>Decides the variable before every variable not so marked: the ones the rest follow from.</summary>
+    public void DecideFirst(int var) => _order.PutFirst(var);
+
+    /// <summary>The literal's variable is first decided this way (later, as last set).</summary>
+    public void TryFirst(int lit) => _phase[lit >> 1] = (lit & 1) == 0;
 
     public static int Pos(int var) => var * 2;
     public static int Neg(int var) => var * 2 + 1;
@@ -161,6 +172,7 @@ internal sealed class SatSolver
         _trail.RemoveRange(start, _trail.Count - start);
         _trailStart.RemoveRange(level, _trailStart.Count - level);
         _head = _trail.Count;
+        _checkedHead = Math.Min(_checkedHead, _trail.Count);
     }
 
     private SatAnswer Search(long conflictBudget, long stepLimit, long deadlineTicks)
@@ -169,6 +181,21 @@ internal sealed class SatSolver
         while (true)
         {
             var conflict = Propagate();
+            if (conflict is null && Checks.Count > 0 && _checkedHead < _trail.Count)
+            {
+                if (ChecksHold())
+                {
+                    _checkedHead = _trail.Count;
+                }
+                else
+                {
+                    Steps++;
+                    Conflicts++;
+                    conflicts++;
+                    if (!LearnChecked()) return SatAnswer.Unsatisfiable;
+                    continue;
+                }
+            }
             if (conflict is not null)
             {
                 Steps++;
@@ -179,20 +206,7 @@ internal sealed class SatSolver
                     _contradiction = true;
                     return SatAnswer.Unsatisfiable;
                 }
-                int back = Analyse(conflict, out int lbd);
-                Backtrack(back);
-                if (_learnt.Count == 1)
-                {
-                    Enqueue(_learnt[0], null);
-                }
-                else
-                {
-                    var clause = new SatClause(_learnt.ToArray(), learnt: true) { Lbd = lbd };
-                    Attach(clause);
-                    _learnts.Add(clause);
-                    Enqueue(_learnt[0], clause);
-                }
-                _order.Decay(k_VarDecay);
+                Learn(conflict);
                 continue;
             }
             if (conflicts >= conflictBudget || Steps >= stepLimit || ((Steps & 255) == 0 && PastDeadline(deadlineTicks)))
@@ -208,6 +222,81 @@ internal sealed class SatSolver
             _trailStart.Add(_trail.Count);
             Enqueue(_phase[next] ? Pos(next) : Neg(next), null);
         }
+    }
+
+    private bool ChecksHold()
+    {
+        var added = CollectionsMarshal.AsSpan(_trail)[_checkedHead..];
+        foreach (var check in Checks)
+        {
+            _checkClause.Clear();
+            if (!check.Holds(this, added, _checkClause)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Learns from a conflict on the current level and backs out to where the learnt clause asserts.</summary>
+    private void Learn(SatClause conflict)
+    {
+        int back = Analyse(conflict, out int lbd);
+        Backtrack(back);
+        if (_learnt.Count == 1)
+        {
+            Enqueue(_learnt[0], null);
+        }
+        else
+        {
+            var clause = new SatClause(_learnt.ToArray(), learnt: true) { Lbd = lbd };
+            Attach(clause);
+            _learnts.Add(clause);
+            Enqueue(_learnt[0], clause);
+        }
+        _order.Decay(k_VarDecay);
+    }
+
+    /// <summary>
+    /// Takes the check's clause (all false) as a learnt one. Its latest literals may lie below the
+    /// current level: back out to them first; with one literal there it asserts straight away,
+    /// otherwise it is a conflict analysed as usual. False when it shows there is no model.
+    /// </summary>
+    private bool LearnChecked()
+    {
+        var lits = _checkClause;
+        int kept = 0;
+        for (int i = 0; i < lits.Count; i++)
+            if (_level[lits[i] >> 1] > 0) lits[kept++] = lits[i]; // the others are false for good
+        lits.RemoveRange(kept, lits.Count - kept);
+        if (lits.Count == 0)
+        {
+            _contradiction = true;
+            return false;
+        }
+        for (int i = 0; i < Math.Min(2, lits.Count); i++)
+        {
+            int max = i;
+            for (int j = i + 1; j < lits.Count; j++)
+                if (_level[lits[j] >> 1] > _level[lits[max] >> 1]) max = j;
+            (lits[i], lits[max]) = (lits[max], lits[i]);
+        }
+        if (lits.Count == 1)
+        {
+            Backtrack(0);
+            Enqueue(lits[0], null);
+            return true;
+        }
+        int top = _level[lits[0] >> 1], second = _level[lits[1] >> 1];
+        var clause = new SatClause(lits.ToArray(), learnt: true) { Lbd = Glue(lits) };
+        Attach(clause);
+        _learnts.Add(clause);
+        if (second < top)
+        {
+            Backtrack(second);
+            Enqueue(lits[0], clause);
+            return true;
+        }
+        Backtrack(top);
+        Learn(clause);
+        return true;
     }
 
     private int PickBranch()
@@ -350,16 +439,23 @@ internal sealed class SatSolver
             (_learnt[1], _learnt[max]) = (_learnt[max], _learnt[1]);
             back = _level[_learnt[1] >> 1];
         }
+        lbd = Glue(_learnt);
+        return back;
+    }
+
+    /// <summary>Distinct decision levels among the literals.</summary>
+    private int Glue(List<int> lits)
+    {
         _stamp++;
-        lbd = 0;
-        foreach (int q in _learnt)
+        int lbd = 0;
+        foreach (int q in lits)
         {
             int l = _level[q >> 1];
             if (_levelStamp[l] == _stamp) continue;
             _levelStamp[l] = _stamp;
             lbd++;
         }
-        return back;
+        return lbd;
     }
 
     /// <summary>Forgets the less useful half of the learnt clauses (high glue first), keeping those that are reasons now.</summary>

@@ -5,6 +5,7 @@ internal sealed class VarOrder
 {
     private double[] _activity = [];
     private int[] _slot = [];
+    private bool[] _first = [];
     private readonly List<int> _heap = new();
     private double _increment = 1;
 
@@ -15,6 +16,7 @@ internal sealed class VarOrder
         int old = _slot.Length;
         Array.Resize(ref _activity, size);
         Array.Resize(ref _slot, size);
+        Array.Resize(ref _first, size);
         for (int i = old; i < size; i++) _slot[i] = -1;
     }
 
@@ -58,13 +60,22 @@ internal sealed class VarOrder
 
     public void Decay(double factor) => _increment /= factor;
 
+    /// <summary>Decides the variable before every variable not so marked, whatever their activity.</summary>
+    public void PutFirst(int v)
+    {
+        _first[v] = true;
+        if (_slot[v] >= 0) Up(_slot[v]);
+    }
+
+    private bool Above(int a, int b) => _first[a] != _first[b] ? _first[a] : _activity[a] > _activity[b];
+
     private void Up(int i)
     {
         int v = _heap[i];
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            if (_activity[_heap[parent]] >= _activity[v]) break;
+            if (!Above(v, _heap[parent])) break;
             _heap[i] = _heap[parent];
             _slot[_heap[i]] = i;
             i = parent;
@@ -80,8 +91,8 @@ internal sealed class VarOrder
         {
             int child = 2 * i + 1;
             if (child >= _heap.Count) break;
-            if (child + 1 < _heap.Count && _activity[_heap[child + 1]] > _activity[_heap[child]]) child++;
-            if (_activity[_heap[child]] <= _activity[v]) break;
+            if (child + 1 < _heap.Count && Above(_heap[child + 1], _heap[child])) child++;
+            if (!Above(_heap[child], v)) break;
             _heap[i] = _heap[child];
             _slot[_heap[i]] = i;
             i = child;
