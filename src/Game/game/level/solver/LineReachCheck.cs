@@ -1,4 +1,6 @@
-namespace Main.Level;
+using Main.Level.Solver.Sat;
+
+namespace Main.Level.Solver;
 
 /// <summary>
 /// A line must still be able to reach an exit it may end on: the tiles not yet ruled out for it,

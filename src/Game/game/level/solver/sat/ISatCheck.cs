@@ -1,4 +1,4 @@
-namespace Main.Level;
+namespace Main.Level.Solver.Sat;
 
 /// <summary>
 /// A rule too large to write as clauses, checked by <see cref="SatSolver"/> whenever propagation
