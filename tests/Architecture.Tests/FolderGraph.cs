@@ -41,11 +41,9 @@ public sealed class FolderGraph
             if (!tree.FilePath.StartsWith(RepoPaths.GameSources, StringComparison.Ordinal)) continue;
             var from = FolderOf(tree.FilePath);
             folders.Add(from);
-            var model = compilation.GetSemanticModel(tree);
-            foreach (var node in tree.GetRoot().DescendantNodes())
+            foreach (var (node, type) in UsedTypes(compilation.GetSemanticModel(tree)))
             {
-                var type = DeclaringType(model, node);
-                var file = type == null ? null : SourceFile(type);
+                var file = SourceFile(type);
                 if (file == null) continue;
                 var to = FolderOf(file);
                 if (to == from) continue;
@@ -57,12 +55,19 @@ public sealed class FolderGraph
                 }
                 var line = node.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
                 var where = RepoPaths.Relative(RepoPaths.Root, tree.FilePath) + ":" + line;
-                edges[key] = new FolderEdge(from, to, where + " -> " + type!.ToDisplayString(), 1);
+                edges[key] = new FolderEdge(from, to, where + " -> " + type.ToDisplayString(), 1);
             }
         }
         var ordered = edges.Values.OrderBy(e => e.From, StringComparer.Ordinal)
             .ThenBy(e => e.To, StringComparer.Ordinal).ToList();
         return new FolderGraph(folders.ToList(), ordered, errors);
+    }
+
+    /// <summary>Every place the tree names a type, doc comments too: a <c>cref</c> ties folders as much as code does.</summary>
+    public static IEnumerable<(SyntaxNode Node, INamedTypeSymbol Type)> UsedTypes(SemanticModel model)
+    {
+        foreach (var node in model.SyntaxTree.GetRoot().DescendantNodes(descendIntoTrivia: true))
+            if (DeclaringType(model, node) is { } type) yield return (node, type);
     }
 
     // The type a name, member access or creation stands for: a type itself or the type declaring a member.

@@ -1,3 +1,5 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
 using Xunit.Abstractions;
 
 namespace Architecture.Tests;
@@ -40,5 +42,23 @@ public class FolderGraphTests(ITestOutputHelper output)
         var text = loops.Select(loop => "loop: " + string.Join(", ", loop) + "\n" + string.Join("\n",
             edges.Where(e => loop.Contains(e.From) && loop.Contains(e.To)).Select(e => $"  {e.From} -> {e.To}: {e.Example}")));
         Assert.True(loops.Count == 0, string.Join("\n", text));
+    }
+}
+
+public class FolderGraphReadingTests
+{
+    [Theory]
+    [InlineData("class A { B b; }")]
+    [InlineData("/// <summary>Holds a <see cref=\"B\"/>.</summary>\nclass A { }")]
+    [InlineData("/// <param name=\"x\">Like <see cref=\"B.Run\"/>.</param>\nclass A { void M(int x) { } }")]
+    public void A_use_of_a_type_counts_in_code_and_in_doc_comments(string source)
+    {
+        var tree = CSharpSyntaxTree.ParseText(source + "\nclass B { public void Run() { } }");
+        var compilation = CSharpCompilation.Create("Fixture", [tree],
+            [MetadataReference.CreateFromFile(typeof(object).Assembly.Location)]);
+
+        var used = FolderGraph.UsedTypes(compilation.GetSemanticModel(tree)).Select(u => u.Type.Name);
+
+        Assert.Contains("B", used);
     }
 }

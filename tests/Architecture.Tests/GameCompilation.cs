@@ -20,20 +20,12 @@ public static class GameCompilation
     public static CSharpCompilation Build()
     {
         var parse = new CSharpParseOptions(LanguageVersion.Preview);
-        var files = Directory.EnumerateFiles(RepoPaths.GameSources, "*.cs", SearchOption.AllDirectories)
-            .Where(f => !IsBuildOutput(f))
-            .OrderBy(f => f, StringComparer.Ordinal);
+        var files = RepoPaths.SourceFiles(RepoPaths.GameSources);
         var trees = files.Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), parse, f)).ToList();
         trees.Add(CSharpSyntaxTree.ParseText(ImplicitUsings, parse, "GlobalUsings.g.cs"));
         var options = new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary,
             nullableContextOptions: NullableContextOptions.Enable);
         return CSharpCompilation.Create("Game", trees, References(), options);
-    }
-
-    static bool IsBuildOutput(string file)
-    {
-        var rel = RepoPaths.Relative(RepoPaths.GameSources, file);
-        return rel.StartsWith("bin/", StringComparison.Ordinal) || rel.StartsWith("obj/", StringComparison.Ordinal);
     }
 
     // The runtime's own assemblies plus everything copied next to the tests, but the built game itself.

@@ -21,15 +21,26 @@ public static class ADSManager
         public Action? OnCompletedReward;
         public IADS? ADSMaker;
         public bool IsInited;
+
+        // Made once per runtime: a provider calling back while another runtime is current still
+        // reaches the game that showed the ad, and handing them over allocates nothing.
+        public readonly Action OnClosedInterstitial;
+        public readonly Action OnCompletedRewardedVideo;
+
+        public State()
+        {
+            OnClosedInterstitial = () => InterstitialPlacement = "";
+            OnCompletedRewardedVideo = () =>
+            {
+                RewardVideoPlacement = "";
+                OnCompletedReward?.Invoke();
+            };
+        }
     }
 
     private static State Current => RuntimeState.Of<State>();
 
     private const float k_DefaultInterval = 45f;
-
-    // Made once so that handing the callbacks to the provider allocates nothing.
-    private static readonly Action s_OnClosedInterstitial = OnClosedInterstitial;
-    private static readonly Action s_OnCompletedRewardedVideo = OnCompletedRewardedVideo;
 
     public static bool isInited { get => Current.IsInited; private set => Current.IsInited = value; }
 
@@ -102,8 +113,9 @@ public static class ADSManager
     {
         CheckPlacement(placementName);
         if (!AllowShowInterstitial()) return false;
-        Current.InterstitialPlacement = placementName;
-        Current.ADSMaker!.ShowInterstitial(placementName, s_OnClosedInterstitial);
+        var state = Current;
+        state.InterstitialPlacement = placementName;
+        state.ADSMaker!.ShowInterstitial(placementName, state.OnClosedInterstitial);
         return true;
     }
 
@@ -125,23 +137,16 @@ public static class ADSManager
     public static bool ShowRewardedVideo(string placementName, Action? onRewarded)
     {
         CheckPlacement(placementName);
-        if (Current.ADSMaker is null || !Current.ADSMaker.IsRewardedideoAvailable()) return false;
-        Current.OnCompletedReward = onRewarded;
-        Current.RewardVideoPlacement = placementName;
-        Current.ADSMaker.ShowRewardedVideo(placementName, s_OnCompletedRewardedVideo, null);
+        var state = Current;
+        if (state.ADSMaker is null || !state.ADSMaker.IsRewardedideoAvailable()) return false;
+        state.OnCompletedReward = onRewarded;
+        state.RewardVideoPlacement = placementName;
+        state.ADSMaker.ShowRewardedVideo(placementName, state.OnCompletedRewardedVideo, null);
         return true;
     }
 
     private static void CheckPlacement(string? placementName)
     {
         if (string.IsNullOrEmpty(placementName)) throw new ArgumentEmptryOrNullException("The argument is Emptry Or Null.");
-    }
-
-    private static void OnClosedInterstitial() => Current.InterstitialPlacement = "";
-
-    private static void OnCompletedRewardedVideo()
-    {
-        Current.RewardVideoPlacement = "";
-        Current.OnCompletedReward?.Invoke();
     }
 }

@@ -46,7 +46,7 @@ public class ADSSimulator : IADS
         SetUp(key);
     }
 
-    /// <summary>Screen width / 1080, taken once when the simulator is first used.</summary>
+    /// <summary>Screen width / 1080, taken once per runtime when the simulator is first used; kept in the runtime's state.</summary>
     public static float widthScaling
     {
         get
@@ -56,7 +56,7 @@ public class ADSSimulator : IADS
         }
     }
 
-    /// <summary>Screen height / 1920, taken once when the simulator is first used.</summary>
+    /// <summary>Screen height / 1920, taken once per runtime when the simulator is first used; kept in the runtime's state.</summary>
     public static float heightScaling
     {
         get

@@ -28,7 +28,7 @@ public abstract class GUIView : Component
     public string Content => _content;
     public Rect Rect => _rect;
 
-    /// <summary>Screen height / 1920, taken once on first use like the simulator's own factors.</summary>
+    /// <summary>Screen height / 1920, taken once per runtime on first use like the simulator's own factors; kept in the runtime's state.</summary>
     public static float heightScaling
     {
         get

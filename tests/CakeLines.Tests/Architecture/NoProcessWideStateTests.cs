@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Collections.Immutable;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -17,13 +19,6 @@ public class NoProcessWideStateTests
         typeof(CakeLines.Program).Assembly,
     ];
 
-    // Field-type names that may be held process-wide, and why.
-    private static readonly Dictionary<string, string> s_allowedHolders = new()
-    {
-        ["ConcurrentDictionary`2"] = "thread-safe memo of pictures painted by code and of content files parsed once; the value follows from the key alone and is never changed",
-        ["Lazy`1"] = "thread-safe memo of a picture painted by code; made once, never changed",
-    };
-
     [Fact]
     public void No_static_field_above_the_engine_layer_holds_state_of_its_own()
     {
@@ -39,12 +34,28 @@ public class NoProcessWideStateTests
         Assert.Equal(["<Flag>k__BackingField", "s_counter", "s_list"], found);
     }
 
+    [Fact]
+    public void The_check_follows_what_a_readonly_field_holds()
+    {
+        var found = MutableStatics.In(typeof(NoProcessWideStateTests).Assembly)
+            .Where(f => f.Field.DeclaringType == typeof(DeepOffenders)).Select(f => f.Field.Name).Order().ToArray();
+        Assert.Equal(["s_boxOfList", "s_interfaceList", "s_lazyBox", "s_memoOfLists", "s_pocket", "s_rememberingHandler"], found);
+    }
+
+    [Fact]
+    public void Only_what_the_compiler_makes_is_exempt_not_a_file_class()
+    {
+        var found = MutableStatics.In(typeof(NoProcessWideStateTests).Assembly).Where(f => !IsAllowed(f))
+            .Select(f => f.Field.DeclaringType!.Name).ToArray();
+        Assert.Contains(found, name => name.EndsWith("__FileOffender", StringComparison.Ordinal));
+        Assert.DoesNotContain(found, name => name.StartsWith("<>c", StringComparison.Ordinal));
+    }
+
     private static bool IsAllowed(MutableStatic f) =>
         // Lambda and method-group caches the compiler makes; they hold delegates to static code only.
-        f.Field.DeclaringType!.IsDefined(typeof(CompilerGeneratedAttribute)) || f.Field.DeclaringType!.Name.StartsWith('<')
+        MutableStatics.IsCompilerGenerated(f.Field.DeclaringType!)
         // Scratch buffers reused within one call on one thread.
-        || f.Why == MutableStatics.k_ThreadStatic
-        || s_allowedHolders.ContainsKey(f.Field.FieldType.Name);
+        || f.Why == MutableStatics.k_ThreadStatic;
 
 #pragma warning disable CS0169, CS0414, IDE0044, IDE0051 // read by reflection only
     private static class Offenders
@@ -56,4 +67,43 @@ public class NoProcessWideStateTests
         public static bool Flag { get; set; }
     }
 #pragma warning restore CS0169, CS0414, IDE0044, IDE0051
+
+#pragma warning disable CS0169, CS0414, IDE0044, IDE0051, IDE0052 // read by reflection only
+    private static class DeepOffenders
+    {
+        private static readonly IList<int> s_interfaceList = new List<int>();
+        private static readonly Pocket s_pocket = new(new List<int>());
+        private static readonly Box s_boxOfList = new();
+        private static readonly ConcurrentDictionary<string, List<int>> s_memoOfLists = new();
+        private static readonly Lazy<Box> s_lazyBox = new(() => new Box());
+        private static readonly Action s_rememberingHandler = new Box().Touch;
+
+        private static readonly IReadOnlyList<int> s_empty = [];
+        private static readonly Point s_point = new(1, 2);
+        private static readonly ConcurrentDictionary<string, Point> s_memoOfPoints = new();
+        private static readonly ImmutableArray<Point> s_points = [new Point(3, 4)];
+        private static readonly Func<int, int> s_pure = x => x + 1;
+        private static readonly Pocket s_emptyPocket;
+    }
+
+    private readonly struct Pocket(List<int> items)
+    {
+        private readonly List<int> _items = items;
+    }
+
+    private sealed class Box
+    {
+        private readonly List<int> _items = new();
+        public void Touch() => _items.Add(1);
+    }
+
+    private sealed record Point(int X, int Y);
+#pragma warning restore CS0169, CS0414, IDE0044, IDE0051, IDE0052
 }
+
+#pragma warning disable CS0414 // read by reflection only
+file static class FileOffender
+{
+    private static int s_count = 0;
+}
+#pragma warning restore CS0414

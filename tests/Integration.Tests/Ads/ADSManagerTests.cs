@@ -207,4 +207,28 @@ public class ADSManagerTests : IntegrationTest
         _provider.RewardedAvailable = false;
         Assert.False(ADSManager.ShowRewardedVideo("p", null));
     }
+
+    [Fact]
+    public void A_provider_calling_back_while_another_game_is_current_reaches_the_game_that_showed_the_ad()
+    {
+        Initialized();
+        int rewards = 0;
+        ADSManager.ShowRewardedVideo("double_coins", () => rewards++);
+        ADSManager.ShowInterstitial("level_end");
+
+        using var other = new Platform.Testing.TestHost();
+        var otherProvider = new FakeAdsProvider();
+        ADSManager.Initialize(otherProvider, true, 30f);
+        int otherRewards = 0;
+        ADSManager.ShowRewardedVideo("other_video", () => otherRewards++);
+        ADSManager.ShowInterstitial("other_end");
+
+        _provider.RewardedCompleted!();
+        _provider.InterstitialClose!();
+
+        Assert.Equal((1, 0), (rewards, otherRewards));
+        Assert.Equal(("other_video", "other_end"), (ADSManager.RewardVideoPlacement, ADSManager.InterstitialPlacement));
+        Host.Runtime.MakeCurrent();
+        Assert.Equal(("", ""), (ADSManager.RewardVideoPlacement, ADSManager.InterstitialPlacement));
+    }
 }

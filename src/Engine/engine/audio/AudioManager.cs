@@ -25,6 +25,7 @@ public class AudioManager : Component, IDependency, IAudioManager, ISenserUpdate
         public readonly List<AudioSourceSettings> List = new();
     }
 
+    // Reads and writes the current runtime's state; the static is only its name.
     private static List<AudioSourceSettings> _currentAudioSources => RuntimeState.Of<Sources>().List;
 
     private ISenser? _senser;

@@ -17,7 +17,7 @@ public abstract class MonoSingleton<T> : Component, ISingleton where T : Compone
         public T? Instance;
     }
 
-    /// <summary>The runtime's instance; nothing when no runtime is current, which has no scene to find one in.</summary>
+    /// <summary>The runtime's instance, kept in its state; nothing when no runtime is current, which has no scene to find one in.</summary>
     protected static T? m_Instance
     {
         get => RuntimeState.Find<Slot>()?.Instance;

@@ -16,6 +16,7 @@ public static class Timer
 
     private static State Current => RuntimeState.Of<State>();
 
+    // Reads and writes the current runtime's state; the static is only its name.
     /// <summary>The time scale <see cref="ContinueGame"/> goes back to.</summary>
     public static float defaultScale
     {
@@ -23,6 +24,7 @@ public static class Timer
         set => Current.DefaultScale = value;
     }
 
+    // Reads and writes the current runtime's state; the static is only its name.
     /// <summary>Engine time at the last <see cref="Initialize"/>.</summary>
     public static float StartLevelTime
     {

@@ -9,6 +9,7 @@ public static class FilesManager
         public string? Directory;
     }
 
+    // Reads and writes the current runtime's state; the static is only its name.
     private static string? m_HasDirectory
     {
         get => RuntimeState.Of<Checked>().Directory;

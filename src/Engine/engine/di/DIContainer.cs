@@ -13,18 +13,21 @@ public static partial class DIContainer
     /// <summary>The registration list of one type; it comes into being on the first use of T in a runtime.</summary>
     public static class ObjectsPovider<T>
     {
+        // Reads and writes the current runtime's state; the static is only its name.
         public static List<T> Values
         {
             get => State.Values;
             set => State.Values = value ?? throw new ArgumentNullException(nameof(value));
         }
 
+        // Reads and writes the current runtime's state; the static is only its name.
         public static float CleanEvery
         {
             get => State.CleanEvery;
             set => State.CleanEvery = value;
         }
 
+        // Reads and writes the current runtime's state; the static is only its name.
         public static float LastCleanTime
         {
             get => State.LastCleanTime;

@@ -18,6 +18,7 @@ public static class ControllerInputs
 
     private static State Current => RuntimeState.Of<State>();
 
+    // Reads and writes the current runtime's state; the static is only its name.
     public static bool s_EnableInputs
     {
         get => Current.EnableInputs;

@@ -46,6 +46,7 @@ public static class InputEvents
 
     private static State Current => RuntimeState.Of<State>();
 
+    // The four lists are the current runtime's; the statics are only their names.
     public static Event<IClick> Click { get => Current.Click; internal set => Current.Click = value; }
     public static Event<IBeginDrag> BeginDrag { get => Current.BeginDrag; internal set => Current.BeginDrag = value; }
     public static Event<IDrag> Drag { get => Current.Drag; internal set => Current.Drag = value; }

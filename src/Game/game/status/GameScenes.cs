@@ -14,6 +14,7 @@ public static class GameScenes
         public string MainScene = k_MainScene;
     }
 
+    // Reads and writes the current runtime's state; the static is only its name.
     public static string s_MainScene
     {
         get => RuntimeState.Find<Names>()?.MainScene ?? k_MainScene;

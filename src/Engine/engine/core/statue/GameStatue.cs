@@ -14,6 +14,7 @@ public abstract class GameStatue<T> : IGameStatue
         public readonly InterfaceEvent<T> List = new();
     }
 
+    // Reads and writes the current runtime's state; the static is only its name.
     private static InterfaceEvent<T> _container => RuntimeState.Of<Subscribers>().List;
 
     public virtual void End() { }

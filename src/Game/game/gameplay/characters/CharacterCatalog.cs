@@ -1,5 +1,7 @@
 using Main.Rules;
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using Platform;
 
 namespace Main.Gameplay.Characters;
@@ -10,13 +12,16 @@ public sealed class CharacterCatalog
     public const string k_RelativePath = "characters/characters.json";
 
     private static readonly ConcurrentDictionary<string, CharacterCatalog> s_byPath = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, CharacterLook> _byName = new(StringComparer.OrdinalIgnoreCase);
+    // Catalogs are shared by every runtime of the process: nothing in one changes once made.
+    private readonly FrozenDictionary<string, CharacterLook> _byName;
 
     public CharacterCatalog(IReadOnlyList<CharacterLook> characters)
     {
-        Characters = characters;
+        Characters = characters.ToImmutableArray();
+        var byName = new Dictionary<string, CharacterLook>(StringComparer.OrdinalIgnoreCase);
         foreach (var c in characters)
-            if (!_byName.TryAdd(c.Name, c)) throw new ArgumentException($"Two characters are named '{c.Name}'.", nameof(characters));
+            if (!byName.TryAdd(c.Name, c)) throw new ArgumentException($"Two characters are named '{c.Name}'.", nameof(characters));
+        _byName = byName.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
     }
 
     /// <summary>In file order.</summary>
@@ -26,7 +31,7 @@ public sealed class CharacterCatalog
 
     /// <exception cref="KeyNotFoundException">No character has the name.</exception>
     public CharacterLook Get(string name) =>
-        Find(name) ?? throw new KeyNotFoundException($"No character is named '{name}'; known: {string.Join(", ", _byName.Keys)}.");
+        Find(name) ?? throw new KeyNotFoundException($"No character is named '{name}'; known: {string.Join(", ", Characters.Select(c => c.Name))}.");
 
     /// <summary>The catalog of the current runtime's content folder, read once per folder.</summary>
     public static CharacterCatalog Shipped => ForContent(Runtime.CurrentOrNull?.Options.ContentRoot ?? ContentLocator.Find());

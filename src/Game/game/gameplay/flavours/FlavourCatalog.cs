@@ -1,5 +1,6 @@
 using Main.Rules;
 using System.Collections.Concurrent;
+using System.Collections.Immutable;
 using Platform;
 
 namespace Main.Gameplay.Flavours;
@@ -14,18 +15,21 @@ public sealed class FlavourCatalog
 
     private static readonly ConcurrentDictionary<string, FlavourCatalog> s_byPath = new(StringComparer.Ordinal);
 
-    private readonly FlavourInfo?[] _byLetter = new FlavourInfo?[26];
+    // Catalogs are shared by every runtime of the process: nothing in one changes once made.
+    private readonly ImmutableArray<FlavourInfo?> _byLetter;
 
     public FlavourCatalog(FlavourInfo neutral, IReadOnlyList<FlavourInfo> flavours)
     {
         Neutral = neutral;
-        Flavours = flavours;
+        Flavours = flavours.ToImmutableArray();
+        var byLetter = new FlavourInfo?[26];
         foreach (var f in flavours)
         {
             if (f.Letter is < 'A' or > 'Z') throw new ArgumentException($"Flavour '{f.Name}' needs an uppercase letter A-Z, not '{f.Letter}'.", nameof(flavours));
-            if (_byLetter[f.Letter - 'A'] is { } other) throw new ArgumentException($"Flavours '{other.Name}' and '{f.Name}' share the letter '{f.Letter}'.", nameof(flavours));
-            _byLetter[f.Letter - 'A'] = f;
+            if (byLetter[f.Letter - 'A'] is { } other) throw new ArgumentException($"Flavours '{other.Name}' and '{f.Name}' share the letter '{f.Letter}'.", nameof(flavours));
+            byLetter[f.Letter - 'A'] = f;
         }
+        _byLetter = [.. byLetter];
     }
 
     /// <summary>The neutral type (letter '*').</summary>

@@ -5,7 +5,7 @@ namespace Main.Level.Progress;
 
 /// <summary>
 /// Builds the objects of a level read from its file: the level itself (its root carries the
-/// <see cref="ILevel"/>), its cake and its cutscene character. Each call fills a fresh root.
+/// level component), its cake and its cutscene character. Each call fills a fresh root.
 /// </summary>
 public interface ILevelBuilder
 {
