@@ -5,6 +5,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var which = args.Length > 0 ? args[0] : "all";
+        if (which is "solver-set") return PuzzleSet.PuzzleSetBench.Run(args[1..], Console.Out, Console.Error);
         if (which is "all" or "platform-frame") PlatformFrameBench.Run();
         if (which is "all" or "scene-reload") GameBench.SceneReload();
         if (which is "all" or "main-frame") MainFrameBench.Run();
