@@ -13,9 +13,9 @@ namespace Game.Scenarios;
 /// <summary>Asking for a hint on the play screen: paid with coins, free once, or paid by a rewarded video.</summary>
 public class HintScenarios
 {
-    // Level 3: vanilla from 2:0 to its plate at 4:2; strawberry must reach its plate at 3:1 from 2:4.
-    private static readonly Coord[] s_vanillaInTheWay = [new(2, 0), new(2, 1), new(2, 2), new(3, 2), new(4, 2)];
-    private static readonly Coord s_vanilla = new(2, 0);
+    // Level 3: vanilla from 1:3 to its plate at 4:4 along the bottom cuts strawberry off its plate at 2:2.
+    private static readonly Coord[] s_vanillaInTheWay = [new(1, 3), new(2, 3), new(3, 3), new(3, 4), new(4, 4)];
+    private static readonly Coord s_vanilla = new(1, 3);
 
     private static (string, string, int) FreeHintTaken => ("Hints", HintSystem.k_FreeKey, 1);
     private static (string, string, int) Coins(int coins) => ("Money", "totalMoney", coins);
@@ -44,7 +44,7 @@ public class HintScenarios
 
         var vanilla = Tiles(LineAt(game, s_vanilla));
         Assert.NotEqual(s_vanillaInTheWay, vanilla);
-        Assert.Equal(new Coord(4, 2), vanilla[^1]);
+        Assert.Equal(new Coord(4, 4), vanilla[^1]);
         Assert.Equal(250, game.Stored("Money", "totalMoney"));
         var used = Assert.Single(events.Design, e => e.Name == HintSystem.k_UsedEvent);
         Assert.Equal("coins", used.Values["paid_with"]);
