@@ -7,7 +7,7 @@ namespace CakeLines.Bench.PuzzleSet;
 /// <summary>
 /// Checks a full-board solution against the board alone, not trusting the search that found it:
 /// one line per connector, each joining it to an exit of its letter (or an open exit) one
-/// orthogonal step at a time over free tiles, no tile or exit shared, every tile covered.
+/// orthogonal step at a time over free tiles, no tile or exit shared, every tile covered but a spare plate no line ends on.
 /// </summary>
 public static class FullBoardCheck
 {
@@ -37,8 +37,9 @@ public static class FullBoardCheck
             }
         }
         if (joined.Count != board.ConnectorCount) return $"{board.ConnectorCount - joined.Count} connector(s) without a line";
+        // A spare plate no line ends on stays empty; every other tile is covered.
         foreach (var tile in board.Tiles())
-            if (!covered.Contains(tile)) return $"tile {tile} is not covered";
+            if (!covered.Contains(tile) && board.EndPointAt(tile) is not { IsExit: true }) return $"tile {tile} is not covered";
         return null;
     }
 

@@ -21,6 +21,16 @@ public class FullBoardCheckTests
     [Fact]
     public void Lines_that_join_their_ends_and_fill_the_board_pass() => Assert.Null(FullBoardCheck.Problem(s_Board, [s_A, s_B]));
 
+    [Fact]
+    public void A_plate_no_line_ends_on_may_stay_empty()
+    {
+        // S.*s  strawberry ends on the spare plate; its own plate stays empty
+        // C..c
+        // ....
+        var board = LevelFileLoader.Parse("title: Spare\n[board]\nS.*s\nC..c\n....\n[cake]\nparts: S C\n", "spare.level").Board;
+        Assert.Null(FullBoardCheck.Problem(board, [Line('S', (0, 0), (1, 0), (2, 0)), s_B]));
+    }
+
     public static TheoryData<string, SolvedLine[]> Wrong => new()
     {
         { "connector(s) without a line", [s_A] },
