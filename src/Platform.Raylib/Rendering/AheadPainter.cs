@@ -4,10 +4,12 @@ using Texture2D = Platform.Rendering.Texture2D;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Makes the pixels of pictures asked for ahead (<see cref="Texture2D.PaintAhead"/>) on one
-/// background thread below normal priority, oldest request first, so the game's frames keep
-/// their cores. What is made waits, within a bound, until the render thread takes it. Nothing is
-/// painted before <see cref="Start"/>: until the first frame is on screen the launch has the cores.
+/// Makes the pixels of pictures asked for ahead (<see cref="Texture2D.PaintAhead"/>) on a few
+/// background threads below normal priority, oldest request first, a band of rows at a time, so
+/// the game's frames keep their cores. The render thread that needs a picture still being made
+/// joins in on its bands with helpers instead of waiting for the workers alone. What is made waits,
+/// within a bound, until the render thread takes it. Nothing is painted before <see cref="Start"/>:
+/// until the first frame is on screen the launch has the cores.
 /// </summary>
 internal sealed class AheadPainter : IDisposable
 {
@@ -16,13 +18,16 @@ internal sealed class AheadPainter : IDisposable
 
     private readonly object _gate = new();
     private readonly LinkedList<Texture2D> _queue = new();
+    private readonly List<AheadJob> _active = new();
     private readonly Dictionary<int, (int Version, TexturePixels? Pixels)> _made = new();
     private readonly Queue<int> _madeOrder = new();
-    private readonly Thread _thread;
-    private Texture2D? _painting;
+    private readonly Thread[] _threads;
     private long _keptBytes;
     private bool _stopped;
     private volatile bool _started;
+
+    /// <summary>Background workers for a machine: a few on many cores, one on few, leaving the rest to the game and the GL.</summary>
+    public static int DefaultWorkers => Math.Clamp((Environment.ProcessorCount - 1) / 3, 1, 4);
 
     /// <summary>Bytes of pixels made and not yet taken.</summary>
     public long KeptBytes
@@ -30,14 +35,20 @@ internal sealed class AheadPainter : IDisposable
         get { lock (_gate) return _keptBytes; }
     }
 
-    public AheadPainter()
+    public AheadPainter() : this(DefaultWorkers) { }
+
+    public AheadPainter(int workers)
     {
-        _thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
-        _thread.Start();
+        _threads = new Thread[Math.Max(1, workers)];
+        for (int i = 0; i < _threads.Length; i++)
+        {
+            _threads[i] = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
+            _threads[i].Start();
+        }
         Texture2D.PaintAheadRequested += Request;
     }
 
-    /// <summary>Lets the worker paint what was asked for so far and from now on.</summary>
+    /// <summary>Lets the workers paint what was asked for so far and from now on.</summary>
     public void Start()
     {
         if (_started) return;
@@ -54,7 +65,7 @@ internal sealed class AheadPainter : IDisposable
         if (!TexturePixels.CanMake(texture)) return;
         lock (_gate)
         {
-            if (_stopped || _painting == texture || _queue.Contains(texture)) return;
+            if (_stopped || ActiveJob(texture) is not null || _queue.Contains(texture)) return;
             if (_made.TryGetValue(texture.Id, out var made) && made.Version == texture.Version) return;
             _queue.AddLast(texture);
             Monitor.PulseAll(_gate);
@@ -62,15 +73,36 @@ internal sealed class AheadPainter : IDisposable
     }
 
     /// <summary>
-    /// The pixels made ahead for the texture's current version; waits when they are being made
-    /// right now. False when nobody started on them (they are taken off the queue: the caller makes them).
+    /// The pixels made ahead for the texture's current version; when they are being made right
+    /// now, the calling thread paints the bands left with up to <paramref name="helpers"/> more
+    /// threads and waits for the rest. False when nobody started on them (they are taken off the
+    /// queue: the caller makes them).
     /// </summary>
-    public bool TryTake(Texture2D texture, out TexturePixels? pixels)
+    public bool TryTake(Texture2D texture, out TexturePixels? pixels, int helpers = 0)
     {
+        AheadJob? job;
         lock (_gate)
         {
             _queue.Remove(texture);
-            while (_painting == texture) Monitor.Wait(_gate);
+            job = ActiveJob(texture);
+        }
+        if (job is not null)
+        {
+            Help(job, helpers);
+            lock (_gate)
+            {
+                while (!job.Done) Monitor.Wait(_gate);
+                // Taken from the job itself: another picture finished meanwhile may have pushed it out of the kept ones.
+                if (_made.Remove(texture.Id, out var kept)) _keptBytes -= kept.Pixels?.Data.Length ?? 0;
+                if (job.Version == texture.Version)
+                {
+                    pixels = job.Pixels;
+                    return true;
+                }
+            }
+        }
+        lock (_gate)
+        {
             if (_made.Remove(texture.Id, out var made))
             {
                 // Pixels of an older version are dropped too, and no longer count against the bound.
@@ -107,34 +139,80 @@ internal sealed class AheadPainter : IDisposable
             _queue.Clear();
             Monitor.PulseAll(_gate);
         }
-        _thread.Join();
+        foreach (var t in _threads) t.Join();
+    }
+
+    private AheadJob? ActiveJob(Texture2D texture)
+    {
+        for (int i = 0; i < _active.Count; i++)
+            if (_active[i].Texture == texture) return _active[i];
+        return null;
     }
 
     private void Run()
     {
         while (true)
         {
-            Texture2D texture;
-            int version;
+            AheadJob job;
+            int band;
             lock (_gate)
             {
-                while (!_stopped && (!_started || _queue.Count == 0)) Monitor.Wait(_gate);
+                AheadJob? open;
+                while ((open = NextWork()) is null)
+                {
+                    if (_stopped) return;
+                    Monitor.Wait(_gate);
+                }
                 if (_stopped) return;
-                texture = _queue.First!.Value;
-                _queue.RemoveFirst();
-                _painting = texture;
-                version = texture.Version;
+                job = open;
+                job.TryClaim(out band);
             }
-            TexturePixels? pixels;
-            // A failure is reported by the render thread, which makes the picture again.
-            try { pixels = TexturePixels.Make(texture); }
-            catch (Exception) { pixels = null; }
-            lock (_gate)
+            if (job.Paint(band)) Finish(job);
+        }
+    }
+
+    /// <summary>A started picture with bands nobody took, else the oldest request started now. Under the lock.</summary>
+    private AheadJob? NextWork()
+    {
+        if (_stopped || !_started) return null;
+        for (int i = 0; i < _active.Count; i++)
+            if (_active[i].Unclaimed > 0) return _active[i];
+        if (_queue.Count == 0) return null;
+        var job = new AheadJob(_queue.First!.Value);
+        _queue.RemoveFirst();
+        _active.Add(job);
+        return job;
+    }
+
+    /// <summary>Paints the job's bands nobody took yet, here and on up to <paramref name="helpers"/> pool threads.</summary>
+    private void Help(AheadJob job, int helpers)
+    {
+        void Work()
+        {
+            while (true)
             {
-                _painting = null;
-                Keep(texture.Id, version, pixels);
-                Monitor.PulseAll(_gate);
+                int band;
+                lock (_gate)
+                    if (!job.TryClaim(out band)) return;
+                if (job.Paint(band)) Finish(job);
             }
+        }
+        int extra;
+        lock (_gate) extra = Math.Min(helpers, job.Unclaimed - 1);
+        var tasks = new Task[Math.Max(0, extra)];
+        for (int i = 0; i < tasks.Length; i++) tasks[i] = Task.Run(Work);
+        Work();
+        Task.WaitAll(tasks);
+    }
+
+    private void Finish(AheadJob job)
+    {
+        lock (_gate)
+        {
+            _active.Remove(job);
+            job.Done = true;
+            Keep(job.Texture.Id, job.Version, job.Pixels);
+            Monitor.PulseAll(_gate);
         }
     }
 

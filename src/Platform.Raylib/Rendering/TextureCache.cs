@@ -138,7 +138,7 @@ internal sealed unsafe class TextureCache : IDisposable
         foreach (var texture in _pending)
         {
             if (_made.TryGetValue(texture.Id, out var ahead) && ahead.Version == texture.Version) continue;
-            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
+            if (_ahead.TryTake(texture, out var pixels, Environment.ProcessorCount - 1)) _made[texture.Id] = new Ahead(texture.Version, pixels);
             else _toMake.Add(texture);
         }
         var made = _toMake.Count > 0 ? PixelBatch.Make(_toMake, Environment.ProcessorCount) : [];
@@ -167,7 +167,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _toMake.Clear();
         foreach (var texture in _pending)
         {
-            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
+            if (_ahead.TryTake(texture, out var pixels, Environment.ProcessorCount - 1)) _made[texture.Id] = new Ahead(texture.Version, pixels);
             else _toMake.Add(texture);
         }
         // What the first scene asked to paint ahead is built for the frames right after this one:
