@@ -22,6 +22,7 @@ internal sealed class AheadPainter : IDisposable
     private readonly Dictionary<int, (int Version, TexturePixels? Pixels)> _made = new();
     private readonly Queue<int> _madeOrder = new();
     private readonly Thread[] _threads;
+    private readonly bool _hearsRequests;
     private long _keptBytes;
     private bool _stopped;
     private volatile bool _started;
@@ -37,15 +38,17 @@ internal sealed class AheadPainter : IDisposable
 
     public AheadPainter() : this(DefaultWorkers) { }
 
-    public AheadPainter(int workers)
+    /// <summary>A painter with the given workers; with <paramref name="hearRequests"/> off it paints only what <see cref="Request"/> is given.</summary>
+    public AheadPainter(int workers, bool hearRequests = true)
     {
+        _hearsRequests = hearRequests;
         _threads = new Thread[Math.Max(1, workers)];
         for (int i = 0; i < _threads.Length; i++)
         {
             _threads[i] = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
             _threads[i].Start();
         }
-        Texture2D.PaintAheadRequested += Request;
+        if (hearRequests) Texture2D.PaintAheadRequested += Request;
     }
 
     /// <summary>Lets the workers paint what was asked for so far and from now on.</summary>
@@ -132,7 +135,7 @@ internal sealed class AheadPainter : IDisposable
 
     public void Dispose()
     {
-        Texture2D.PaintAheadRequested -= Request;
+        if (_hearsRequests) Texture2D.PaintAheadRequested -= Request;
         lock (_gate)
         {
             _stopped = true;

@@ -37,6 +37,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<int, Ahead> _made = new();
     private readonly AheadPainter _ahead = new();
     private readonly List<(int Id, long LastUsed)> _idle = new();
+    // Textures unloaded for the budget while still held, to tell in the log when one comes back.
+    private readonly HashSet<int> _trimmed = new();
     private int _framesToSweep = SweepEveryFrames;
     private long _frame;
 
@@ -98,7 +100,11 @@ internal sealed unsafe class TextureCache : IDisposable
         foreach (var (id, entry) in _entries)
             if (!entry.IsTarget && _frame - entry.LastUsed > RecentFrames) _idle.Add((id, entry.LastUsed));
         _idle.Sort((a, b) => a.LastUsed.CompareTo(b.LastUsed));
-        for (int i = 0; i < _idle.Count && Bytes > BudgetBytes; i++) Remove(_idle[i].Id);
+        for (int i = 0; i < _idle.Count && Bytes > BudgetBytes; i++)
+        {
+            Remove(_idle[i].Id);
+            _trimmed.Add(_idle[i].Id);
+        }
         _idle.Clear();
     }
 
@@ -133,6 +139,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         CollectPending(list);
         if (_pending.Count == 0) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         // What was made ahead (for the held first frame, or in the background) is used; the rest is made now.
         _toMake.Clear();
         foreach (var texture in _pending)
@@ -142,6 +149,7 @@ internal sealed unsafe class TextureCache : IDisposable
             else _toMake.Add(texture);
         }
         var made = _toMake.Count > 0 ? PixelBatch.Make(_toMake, Environment.ProcessorCount) : [];
+        long painted = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var texture in _pending)
         {
             int k = _toMake.IndexOf(texture);
@@ -151,9 +159,24 @@ internal sealed unsafe class TextureCache : IDisposable
             // Pixels that could not be made on a worker are made again here, where a failure is reported.
             Add(texture.Id, pixels is not null ? Upload(texture, pixels) : Make(texture));
         }
+        LogPrepared(start, painted);
         _pending.Clear();
         _pendingIds.Clear();
         _toMake.Clear();
+    }
+
+    /// <summary>What a frame's new pictures cost the drawing thread, for finding hitches in the log.</summary>
+    private void LogPrepared(long start, long painted)
+    {
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        double paintMs = System.Diagnostics.Stopwatch.GetElapsedTime(start, painted).TotalMilliseconds;
+        double totalMs = System.Diagnostics.Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+        if (totalMs >= 4)
+        {
+            var names = _toMake.Count == 0 ? "none" : string.Join(", ", _toMake.Select(t => _trimmed.Contains(t.Id) ? t.Name + " again" : t.Name));
+            Log.Info($"Pictures drawn for the first time: {_pending.Count}, {totalMs:0.0} ms; painted or finished while drawing ({names}) {paintMs:0.0} ms");
+        }
+        foreach (var t in _pending) _trimmed.Remove(t.Id);
     }
 
     /// <summary>
