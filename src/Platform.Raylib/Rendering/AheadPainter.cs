@@ -21,7 +21,7 @@ internal sealed class AheadPainter : IDisposable
     private readonly List<AheadJob> _active = new();
     private readonly Dictionary<int, (int Version, TexturePixels? Pixels)> _made = new();
     private readonly Queue<int> _madeOrder = new();
-    private readonly Thread[] _threads;
+    private readonly Thread?[] _threads;
     private readonly bool _hearsRequests;
     private long _keptBytes;
     private bool _stopped;
@@ -43,11 +43,6 @@ internal sealed class AheadPainter : IDisposable
     {
         _hearsRequests = hearRequests;
         _threads = new Thread[Math.Max(1, workers)];
-        for (int i = 0; i < _threads.Length; i++)
-        {
-            _threads[i] = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
-            _threads[i].Start();
-        }
         if (hearRequests) Texture2D.PaintAheadRequested += Request;
     }
 
@@ -57,8 +52,15 @@ internal sealed class AheadPainter : IDisposable
         if (_started) return;
         lock (_gate)
         {
+            if (_stopped) return;
             _started = true;
-            Monitor.PulseAll(_gate);
+            // Made only now, so the launch does not share its cores or its start-up with them.
+            for (int i = 0; i < _threads.Length; i++)
+            {
+                var thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
+                thread.Start();
+                _threads[i] = thread;
+            }
         }
     }
 
@@ -142,7 +144,7 @@ internal sealed class AheadPainter : IDisposable
             _queue.Clear();
             Monitor.PulseAll(_gate);
         }
-        foreach (var t in _threads) t.Join();
+        foreach (var t in _threads) t?.Join();
     }
 
     private AheadJob? ActiveJob(Texture2D texture)
