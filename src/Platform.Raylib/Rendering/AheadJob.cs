@@ -45,6 +45,9 @@ internal sealed class AheadJob
     /// <summary>Every band painted and the picture finished (set under the painter's lock).</summary>
     public bool Done { get; set; }
 
+    /// <summary>The render thread waits for it: every thread takes its bands first (set under the painter's lock).</summary>
+    public bool Urgent { get; set; }
+
     public int Unclaimed => Bands - _nextBand;
 
     /// <summary>The next band nobody has taken, or false when all are taken. Under the painter's lock.</summary>

@@ -6,10 +6,11 @@ namespace Platform.Raylib;
 /// <summary>
 /// Makes the pixels of pictures asked for ahead (<see cref="Texture2D.PaintAhead"/>) on a few
 /// background threads below normal priority, oldest request first, a band of rows at a time, so
-/// the game's frames keep their cores. The render thread that needs a picture still being made
-/// joins in on its bands with helpers instead of waiting for the workers alone. What is made waits,
-/// within a bound, until the render thread takes it. Nothing is painted before <see cref="Start"/>:
-/// until the first frame is on screen the launch has the cores.
+/// the game's frames keep their cores. A picture the render thread needs now is urgent: it paints
+/// its bands itself, with the workers and with helper threads of its own that wake only for urgent
+/// pictures (not the shared pool, which may be busy). What is made ahead waits, within a bound,
+/// until the render thread takes it. Nothing is painted before <see cref="Start"/>: until the
+/// first frame is on screen the launch has the cores.
 /// </summary>
 internal sealed class AheadPainter : IDisposable
 {
@@ -21,7 +22,8 @@ internal sealed class AheadPainter : IDisposable
     private readonly List<AheadJob> _active = new();
     private readonly Dictionary<int, (int Version, TexturePixels? Pixels)> _made = new();
     private readonly Queue<int> _madeOrder = new();
-    private readonly Thread?[] _threads;
+    private readonly List<Thread> _threads = new();
+    private readonly int _workers, _helpers;
     private readonly bool _hearsRequests;
     private long _keptBytes;
     private bool _stopped;
@@ -36,13 +38,20 @@ internal sealed class AheadPainter : IDisposable
         get { lock (_gate) return _keptBytes; }
     }
 
-    public AheadPainter() : this(DefaultWorkers) { }
+    /// <summary>Whether the threads run (from <see cref="Start"/> on).</summary>
+    public bool IsStarted => _started;
 
-    /// <summary>A painter with the given workers; with <paramref name="hearRequests"/> off it paints only what <see cref="Request"/> is given.</summary>
-    public AheadPainter(int workers, bool hearRequests = true)
+    public AheadPainter() : this(DefaultWorkers, Math.Max(0, Environment.ProcessorCount - 1 - DefaultWorkers)) { }
+
+    /// <summary>
+    /// A painter with the given background workers and helpers for urgent pictures; with
+    /// <paramref name="hearRequests"/> off it paints only what <see cref="Request"/> is given.
+    /// </summary>
+    public AheadPainter(int workers, int helpers = 0, bool hearRequests = true)
     {
+        _workers = Math.Max(1, workers);
+        _helpers = Math.Max(0, helpers);
         _hearsRequests = hearRequests;
-        _threads = new Thread[Math.Max(1, workers)];
         if (hearRequests) Texture2D.PaintAheadRequested += Request;
     }
 
@@ -55,11 +64,17 @@ internal sealed class AheadPainter : IDisposable
             if (_stopped) return;
             _started = true;
             // Made only now, so the launch does not share its cores or its start-up with them.
-            for (int i = 0; i < _threads.Length; i++)
+            for (int i = 0; i < _workers + _helpers; i++)
             {
-                var thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
+                bool urgentOnly = i >= _workers;
+                var thread = new Thread(() => Run(urgentOnly))
+                {
+                    IsBackground = true,
+                    Priority = urgentOnly ? ThreadPriority.Normal : ThreadPriority.BelowNormal,
+                    Name = urgentOnly ? "paint now" : "paint ahead",
+                };
                 thread.Start();
-                _threads[i] = thread;
+                _threads.Add(thread);
             }
         }
     }
@@ -79,49 +94,52 @@ internal sealed class AheadPainter : IDisposable
 
     /// <summary>
     /// The pixels made ahead for the texture's current version; when they are being made right
-    /// now, the calling thread paints the bands left with up to <paramref name="helpers"/> more
-    /// threads and waits for the rest. False when nobody started on them (they are taken off the
-    /// queue: the caller makes them).
+    /// now, the calling thread joins in on the bands left, with the helpers, and waits for the
+    /// rest. False when nobody started on them (they are taken off the queue: the caller makes them).
     /// </summary>
-    public bool TryTake(Texture2D texture, out TexturePixels? pixels, int helpers = 0)
+    public bool TryTake(Texture2D texture, out TexturePixels? pixels)
     {
         AheadJob? job;
         lock (_gate)
         {
             _queue.Remove(texture);
             job = ActiveJob(texture);
+            if (job is null) return TakeMade(texture, out pixels);
+            MarkUrgent(job);
         }
-        if (job is not null)
-        {
-            Help(job, helpers);
-            lock (_gate)
-            {
-                while (!job.Done) Monitor.Wait(_gate);
-                // Taken from the job itself: another picture finished meanwhile may have pushed it out of the kept ones.
-                if (_made.Remove(texture.Id, out var kept)) _keptBytes -= kept.Pixels?.Data.Length ?? 0;
-                if (job.Version == texture.Version)
-                {
-                    pixels = job.Pixels;
-                    return true;
-                }
-            }
-        }
+        Help([job]);
+        lock (_gate) return TakeDone(job, texture, out pixels);
+    }
+
+    /// <summary>
+    /// The pixels of every texture, made now with all threads there are: what was made ahead is
+    /// taken, what is being made is joined and the rest is started at once. Null where making a
+    /// picture failed or it changed meanwhile (the caller makes it, and reports a failure).
+    /// </summary>
+    public TexturePixels?[] MakeNow(IReadOnlyList<Texture2D> textures)
+    {
+        var result = new TexturePixels?[textures.Count];
+        var jobs = new AheadJob?[textures.Count];
+        var urgent = new List<AheadJob>();
         lock (_gate)
         {
-            if (_made.Remove(texture.Id, out var made))
+            for (int i = 0; i < textures.Count; i++)
             {
-                // Pixels of an older version are dropped too, and no longer count against the bound.
-                _keptBytes -= made.Pixels?.Data.Length ?? 0;
-                if (_made.Count == 0) _madeOrder.Clear();
-                if (made.Version == texture.Version)
-                {
-                    pixels = made.Pixels;
-                    return true;
-                }
+                var texture = textures[i];
+                _queue.Remove(texture);
+                if (ActiveJob(texture) is { } running) jobs[i] = running;
+                else if (TakeMade(texture, out result[i])) continue;
+                else if (TexturePixels.CanMake(texture) && !_stopped) _active.Add(jobs[i] = new AheadJob(texture));
+                else continue;
+                MarkUrgent(jobs[i]!);
+                urgent.Add(jobs[i]!);
             }
         }
-        pixels = null;
-        return false;
+        Help(urgent);
+        lock (_gate)
+            for (int i = 0; i < textures.Count; i++)
+                if (jobs[i] is { } job) TakeDone(job, textures[i], out result[i]);
+        return result;
     }
 
     /// <summary>Takes every request still waiting, oldest first, for the caller to make.</summary>
@@ -144,7 +162,7 @@ internal sealed class AheadPainter : IDisposable
             _queue.Clear();
             Monitor.PulseAll(_gate);
         }
-        foreach (var t in _threads) t?.Join();
+        foreach (var t in _threads) t.Join();
     }
 
     private AheadJob? ActiveJob(Texture2D texture)
@@ -154,7 +172,36 @@ internal sealed class AheadPainter : IDisposable
         return null;
     }
 
-    private void Run()
+    private void MarkUrgent(AheadJob job)
+    {
+        job.Urgent = true;
+        Monitor.PulseAll(_gate);
+    }
+
+    /// <summary>Pixels made ahead of the texture's current version, taken out of the kept ones. Under the lock.</summary>
+    private bool TakeMade(Texture2D texture, out TexturePixels? pixels)
+    {
+        pixels = null;
+        if (!_made.Remove(texture.Id, out var made)) return false;
+        // Pixels of an older version are dropped too, and no longer count against the bound.
+        _keptBytes -= made.Pixels?.Data.Length ?? 0;
+        if (_made.Count == 0) _madeOrder.Clear();
+        if (made.Version != texture.Version) return false;
+        pixels = made.Pixels;
+        return true;
+    }
+
+    /// <summary>Waits for the job, then takes its pixels straight from it. Under the lock.</summary>
+    private bool TakeDone(AheadJob job, Texture2D texture, out TexturePixels? pixels)
+    {
+        while (!job.Done) Monitor.Wait(_gate);
+        // Another picture finished meanwhile may have pushed these out of the kept ones already.
+        if (_made.Remove(texture.Id, out var kept)) _keptBytes -= kept.Pixels?.Data.Length ?? 0;
+        pixels = job.Version == texture.Version ? job.Pixels : null;
+        return job.Version == texture.Version;
+    }
+
+    private void Run(bool urgentOnly)
     {
         while (true)
         {
@@ -163,12 +210,11 @@ internal sealed class AheadPainter : IDisposable
             lock (_gate)
             {
                 AheadJob? open;
-                while ((open = NextWork()) is null)
+                while ((open = NextWork(urgentOnly)) is null)
                 {
                     if (_stopped) return;
                     Monitor.Wait(_gate);
                 }
-                if (_stopped) return;
                 job = open;
                 job.TryClaim(out band);
             }
@@ -176,10 +222,16 @@ internal sealed class AheadPainter : IDisposable
         }
     }
 
-    /// <summary>A started picture with bands nobody took, else the oldest request started now. Under the lock.</summary>
-    private AheadJob? NextWork()
+    /// <summary>
+    /// An urgent picture with bands nobody took, else (for a worker) any started one, else the
+    /// oldest request started now. Under the lock.
+    /// </summary>
+    private AheadJob? NextWork(bool urgentOnly)
     {
         if (_stopped || !_started) return null;
+        for (int i = 0; i < _active.Count; i++)
+            if (_active[i].Urgent && _active[i].Unclaimed > 0) return _active[i];
+        if (urgentOnly) return null;
         for (int i = 0; i < _active.Count; i++)
             if (_active[i].Unclaimed > 0) return _active[i];
         if (_queue.Count == 0) return null;
@@ -189,25 +241,20 @@ internal sealed class AheadPainter : IDisposable
         return job;
     }
 
-    /// <summary>Paints the job's bands nobody took yet, here and on up to <paramref name="helpers"/> pool threads.</summary>
-    private void Help(AheadJob job, int helpers)
+    /// <summary>Paints the jobs' bands nobody took yet on the calling thread, largest picture first.</summary>
+    private void Help(List<AheadJob> jobs)
     {
-        void Work()
+        jobs.Sort((a, b) => (b.Texture.Width * b.Texture.Height).CompareTo(a.Texture.Width * a.Texture.Height));
+        foreach (var job in jobs)
         {
             while (true)
             {
                 int band;
                 lock (_gate)
-                    if (!job.TryClaim(out band)) return;
+                    if (!job.TryClaim(out band)) break;
                 if (job.Paint(band)) Finish(job);
             }
         }
-        int extra;
-        lock (_gate) extra = Math.Min(helpers, job.Unclaimed - 1);
-        var tasks = new Task[Math.Max(0, extra)];
-        for (int i = 0; i < tasks.Length; i++) tasks[i] = Task.Run(Work);
-        Work();
-        Task.WaitAll(tasks);
     }
 
     private void Finish(AheadJob job)

@@ -140,15 +140,12 @@ internal sealed unsafe class TextureCache : IDisposable
         CollectPending(list);
         if (_pending.Count == 0) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        // What was made ahead (for the held first frame, or in the background) is used; the rest is made now.
+        // What was made ahead (for the held first frame, or in the background) is used; the rest is made now,
+        // with the painter's threads once they run.
         _toMake.Clear();
         foreach (var texture in _pending)
-        {
-            if (_made.TryGetValue(texture.Id, out var ahead) && ahead.Version == texture.Version) continue;
-            if (_ahead.TryTake(texture, out var pixels, Environment.ProcessorCount - 1)) _made[texture.Id] = new Ahead(texture.Version, pixels);
-            else _toMake.Add(texture);
-        }
-        var made = _toMake.Count > 0 ? PixelBatch.Make(_toMake, Environment.ProcessorCount) : [];
+            if (!(_made.TryGetValue(texture.Id, out var ahead) && ahead.Version == texture.Version)) _toMake.Add(texture);
+        var made = _toMake.Count == 0 ? [] : _ahead.IsStarted ? _ahead.MakeNow(_toMake) : PixelBatch.Make(_toMake, Environment.ProcessorCount);
         long painted = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var texture in _pending)
         {
@@ -174,7 +171,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (totalMs >= 4)
         {
             var names = _toMake.Count == 0 ? "none" : string.Join(", ", _toMake.Select(t => _trimmed.Contains(t.Id) ? t.Name + " again" : t.Name));
-            Log.Info($"Pictures drawn for the first time: {_pending.Count}, {totalMs:0.0} ms; painted or finished while drawing ({names}) {paintMs:0.0} ms");
+            Log.Info($"Pictures drawn for the first time: {_pending.Count}, {totalMs:0.0} ms; made or taken from the painter while drawing ({names}) {paintMs:0.0} ms");
         }
         foreach (var t in _pending) _trimmed.Remove(t.Id);
     }
@@ -190,7 +187,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _toMake.Clear();
         foreach (var texture in _pending)
         {
-            if (_ahead.TryTake(texture, out var pixels, Environment.ProcessorCount - 1)) _made[texture.Id] = new Ahead(texture.Version, pixels);
+            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
             else _toMake.Add(texture);
         }
         // What the first scene asked to paint ahead is built for the frames right after this one:
@@ -269,13 +266,12 @@ internal sealed unsafe class TextureCache : IDisposable
         var owner = new WeakReference<Texture2D>(texture);
         try
         {
-            // raylib frees image data with its own allocator, which is the C heap.
-            var data = NativeMemory.Alloc((nuint)pixels.Data.Length);
-            pixels.Data.AsSpan().CopyTo(new Span<byte>(data, pixels.Data.Length));
-            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var gpu = RL.LoadTextureFromImage(image);
-            RL.UnloadImage(image);
-            if (gpu.Id == 0) throw new InvalidOperationException("the GPU refused the texture");
+            // Straight from our array: the GL copies the pixels before the call returns.
+            uint id;
+            fixed (byte* data = pixels.Data)
+                id = Rlgl.LoadTexture(data, pixels.Width, pixels.Height, PixelFormat.UncompressedR8G8B8A8, pixels.Levels);
+            if (id == 0) throw new InvalidOperationException("the GPU refused the texture");
+            var gpu = new Raylib_cs.Texture2D { Id = id, Width = pixels.Width, Height = pixels.Height, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             RL.SetTextureFilter(gpu, !texture.Smooth ? TextureFilter.Point : pixels.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             RL.SetTextureWrap(gpu, TextureWrap.Clamp);
             return new Entry(owner, texture.Version, gpu.Id, default, false) { Texture = gpu, Bytes = pixels.Data.Length, Opaque = pixels.Opaque };

@@ -110,7 +110,7 @@ public class AheadPainterTests
     }
 
     [Fact]
-    public async Task The_render_thread_paints_the_bands_left_of_a_picture_a_worker_is_on()
+    public async Task The_render_thread_and_the_helpers_paint_the_bands_left_of_a_picture_a_worker_is_on()
     {
         const int w = 256, h = 512;
         using var started = new ManualResetEventSlim();
@@ -132,12 +132,12 @@ public class AheadPainterTests
                 Paint(new PixelPainter(buffer, from, to));
             },
         };
-        using var painter = new AheadPainter(workers: 1, hearRequests: false);
+        using var painter = new AheadPainter(workers: 1, helpers: 3, hearRequests: false);
         painter.Start();
         painter.Request(texture);
         Assert.True(started.Wait(5000));
 
-        var take = Task.Run(() => (painter.TryTake(texture, out var px, helpers: 3), px));
+        var take = Task.Run(() => (painter.TryTake(texture, out var px), px));
         int bands = w * h / PixelBatch.BandPixels;
         Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref othersPainted) == bands - 1, 5000));
         Assert.False(take.IsCompleted);
@@ -175,5 +175,42 @@ public class AheadPainterTests
         Assert.True(painter.TryTake(b, out var pb));
         Assert.NotNull(pa);
         Assert.NotNull(pb);
+    }
+
+    [Fact]
+    public void Pictures_needed_now_are_made_by_every_thread_and_what_was_made_ahead_is_taken()
+    {
+        const int w = 256, h = 512;
+        var painters = new System.Collections.Concurrent.ConcurrentDictionary<string, byte>();
+        void Paint(PixelPainter p) => p.FillCircle(new System.Numerics.Vector2(w / 2f, h / 2f), 200f, Color.White);
+        Texture2D Picture(string name) => new(name, w, h)
+        {
+            Painter = () => PixelPainter.Paint(w, h, Paint),
+            RowPainter = (buffer, from, to) =>
+            {
+                var name = Thread.CurrentThread.Name ?? "caller";
+                painters[name] = 0;
+                // The caller leaves room for the helpers to show up.
+                if (name == "caller") SpinWait.SpinUntil(() => painters.ContainsKey("paint now"), 5000);
+                Paint(new PixelPainter(buffer, from, to));
+            },
+        };
+        var early = Picture("early");
+        var now = Picture("now");
+        var file = new Texture2D("file", 4, 4) { FilePath = "picture.png" };
+        using var painter = new AheadPainter(workers: 1, helpers: 2, hearRequests: false);
+        painter.Start();
+        painter.Request(early);
+        Assert.True(SpinWait.SpinUntil(() => painter.KeptBytes > 0, 5000));
+
+        var made = painter.MakeNow([early, now, file]);
+
+        var expected = TexturePixels.Make(now).Data;
+        Assert.Equal(expected, made[0]!.Data);
+        Assert.Equal(expected, made[1]!.Data);
+        // A picture file is read by the caller.
+        Assert.Null(made[2]);
+        Assert.Equal(0, painter.KeptBytes);
+        Assert.Contains("paint now", painters.Keys);
     }
 }
