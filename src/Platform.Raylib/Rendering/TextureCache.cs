@@ -140,12 +140,15 @@ internal sealed unsafe class TextureCache : IDisposable
         CollectPending(list);
         if (_pending.Count == 0) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        // What was made ahead (for the held first frame, or in the background) is used; the rest is made now,
-        // with the painter's threads once they run.
+        // What was made ahead (for the held first frame, or in the background) is used; the rest is made now.
         _toMake.Clear();
         foreach (var texture in _pending)
-            if (!(_made.TryGetValue(texture.Id, out var ahead) && ahead.Version == texture.Version)) _toMake.Add(texture);
-        var made = _toMake.Count == 0 ? [] : _ahead.IsStarted ? _ahead.MakeNow(_toMake) : PixelBatch.Make(_toMake, Environment.ProcessorCount);
+        {
+            if (_made.TryGetValue(texture.Id, out var ahead) && ahead.Version == texture.Version) continue;
+            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
+            else _toMake.Add(texture);
+        }
+        var made = _toMake.Count > 0 ? PixelBatch.Make(_toMake, Environment.ProcessorCount) : [];
         long painted = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var texture in _pending)
         {
@@ -171,7 +174,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (totalMs >= 4)
         {
             var names = _toMake.Count == 0 ? "none" : string.Join(", ", _toMake.Select(t => _trimmed.Contains(t.Id) ? t.Name + " again" : t.Name));
-            Log.Info($"Pictures drawn for the first time: {_pending.Count}, {totalMs:0.0} ms; made or taken from the painter while drawing ({names}) {paintMs:0.0} ms");
+            Log.Info($"Pictures drawn for the first time: {_pending.Count}, {totalMs:0.0} ms; painted while drawing ({names}), with waiting for the painter, {paintMs:0.0} ms");
         }
         foreach (var t in _pending) _trimmed.Remove(t.Id);
     }
