@@ -86,16 +86,23 @@ internal sealed unsafe class TextureCache : IDisposable
         _framesToSweep = SweepEveryFrames;
         // Pixels made ahead for a frame that was never shown.
         _made.Clear();
+        SweepDead();
+        if (Bytes > BudgetBytes) Trim();
+    }
+
+    private void SweepDead()
+    {
         _dead.Clear();
         foreach (var (id, entry) in _entries)
             if (!entry.Owner.TryGetTarget(out _)) _dead.Add(id);
         for (int i = 0; i < _dead.Count; i++) Remove(_dead[i]);
-        if (Bytes > BudgetBytes) Trim();
     }
 
-    /// <summary>Unloads textures not drawn lately, least recently drawn first, until the budget holds.</summary>
+    /// <summary>Unloads textures nobody holds, then those not drawn lately, least recently drawn first, until the budget holds.</summary>
     private void Trim()
     {
+        // Textures nobody holds go first: they can never be drawn again.
+        SweepDead();
         _idle.Clear();
         foreach (var (id, entry) in _entries)
             if (!entry.IsTarget && _frame - entry.LastUsed > RecentFrames) _idle.Add((id, entry.LastUsed));
