@@ -19,6 +19,7 @@ internal sealed class AheadPainter : IDisposable
     private readonly Dictionary<int, (int Version, TexturePixels? Pixels)> _made = new();
     private readonly Queue<int> _madeOrder = new();
     private readonly Thread _thread;
+    private readonly bool _hearsRequests;
     private Texture2D? _painting;
     private long _keptBytes;
     private bool _stopped;
@@ -30,11 +31,13 @@ internal sealed class AheadPainter : IDisposable
         get { lock (_gate) return _keptBytes; }
     }
 
-    public AheadPainter()
+    /// <summary>With <paramref name="hearRequests"/> off the painter paints only what <see cref="Request"/> is given.</summary>
+    public AheadPainter(bool hearRequests = true)
     {
+        _hearsRequests = hearRequests;
         _thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
         _thread.Start();
-        Texture2D.PaintAheadRequested += Request;
+        if (hearRequests) Texture2D.PaintAheadRequested += Request;
     }
 
     /// <summary>Lets the worker paint what was asked for so far and from now on.</summary>
@@ -100,7 +103,7 @@ internal sealed class AheadPainter : IDisposable
 
     public void Dispose()
     {
-        Texture2D.PaintAheadRequested -= Request;
+        if (_hearsRequests) Texture2D.PaintAheadRequested -= Request;
         lock (_gate)
         {
             _stopped = true;

@@ -37,6 +37,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<int, Ahead> _made = new();
     private readonly AheadPainter _ahead = new();
     private readonly List<(int Id, long LastUsed)> _idle = new();
+    // Textures unloaded for the budget while still held, to tell in the log when one comes back.
+    private readonly HashSet<int> _trimmed = new();
     private int _framesToSweep = SweepEveryFrames;
     private long _frame;
 
@@ -84,21 +86,32 @@ internal sealed unsafe class TextureCache : IDisposable
         _framesToSweep = SweepEveryFrames;
         // Pixels made ahead for a frame that was never shown.
         _made.Clear();
+        SweepDead();
+        if (Bytes > BudgetBytes) Trim();
+    }
+
+    private void SweepDead()
+    {
         _dead.Clear();
         foreach (var (id, entry) in _entries)
             if (!entry.Owner.TryGetTarget(out _)) _dead.Add(id);
         for (int i = 0; i < _dead.Count; i++) Remove(_dead[i]);
-        if (Bytes > BudgetBytes) Trim();
     }
 
-    /// <summary>Unloads textures not drawn lately, least recently drawn first, until the budget holds.</summary>
+    /// <summary>Unloads textures nobody holds, then those not drawn lately, least recently drawn first, until the budget holds.</summary>
     private void Trim()
     {
+        // Textures nobody holds go first: they can never be drawn again.
+        SweepDead();
         _idle.Clear();
         foreach (var (id, entry) in _entries)
             if (!entry.IsTarget && _frame - entry.LastUsed > RecentFrames) _idle.Add((id, entry.LastUsed));
         _idle.Sort((a, b) => a.LastUsed.CompareTo(b.LastUsed));
-        for (int i = 0; i < _idle.Count && Bytes > BudgetBytes; i++) Remove(_idle[i].Id);
+        for (int i = 0; i < _idle.Count && Bytes > BudgetBytes; i++)
+        {
+            Remove(_idle[i].Id);
+            _trimmed.Add(_idle[i].Id);
+        }
         _idle.Clear();
     }
 
@@ -133,6 +146,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         CollectPending(list);
         if (_pending.Count == 0) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         // What was made ahead (for the held first frame, or in the background) is used; the rest is made now.
         _toMake.Clear();
         foreach (var texture in _pending)
@@ -142,6 +156,7 @@ internal sealed unsafe class TextureCache : IDisposable
             else _toMake.Add(texture);
         }
         var made = _toMake.Count > 0 ? PixelBatch.Make(_toMake, Environment.ProcessorCount) : [];
+        long painted = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var texture in _pending)
         {
             int k = _toMake.IndexOf(texture);
@@ -151,9 +166,24 @@ internal sealed unsafe class TextureCache : IDisposable
             // Pixels that could not be made on a worker are made again here, where a failure is reported.
             Add(texture.Id, pixels is not null ? Upload(texture, pixels) : Make(texture));
         }
+        LogPrepared(start, painted);
         _pending.Clear();
         _pendingIds.Clear();
         _toMake.Clear();
+    }
+
+    /// <summary>What a frame's new pictures cost the drawing thread, for finding hitches in the log.</summary>
+    private void LogPrepared(long start, long painted)
+    {
+        long end = System.Diagnostics.Stopwatch.GetTimestamp();
+        double paintMs = System.Diagnostics.Stopwatch.GetElapsedTime(start, painted).TotalMilliseconds;
+        double totalMs = System.Diagnostics.Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+        if (totalMs >= 4)
+        {
+            var names = _toMake.Count == 0 ? "none" : string.Join(", ", _toMake.Select(t => _trimmed.Contains(t.Id) ? t.Name + " again" : t.Name));
+            Log.Info($"Pictures drawn for the first time: {_pending.Count}, {totalMs:0.0} ms; painted while drawing ({names}), with waiting for the painter, {paintMs:0.0} ms");
+        }
+        foreach (var t in _pending) _trimmed.Remove(t.Id);
     }
 
     /// <summary>
@@ -246,13 +276,12 @@ internal sealed unsafe class TextureCache : IDisposable
         var owner = new WeakReference<Texture2D>(texture);
         try
         {
-            // raylib frees image data with its own allocator, which is the C heap.
-            var data = NativeMemory.Alloc((nuint)pixels.Data.Length);
-            pixels.Data.AsSpan().CopyTo(new Span<byte>(data, pixels.Data.Length));
-            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var gpu = RL.LoadTextureFromImage(image);
-            RL.UnloadImage(image);
-            if (gpu.Id == 0) throw new InvalidOperationException("the GPU refused the texture");
+            // Straight from our array: the GL copies the pixels before the call returns.
+            uint id;
+            fixed (byte* data = pixels.Data)
+                id = Rlgl.LoadTexture(data, pixels.Width, pixels.Height, PixelFormat.UncompressedR8G8B8A8, pixels.Levels);
+            if (id == 0) throw new InvalidOperationException("the GPU refused the texture");
+            var gpu = new Raylib_cs.Texture2D { Id = id, Width = pixels.Width, Height = pixels.Height, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             RL.SetTextureFilter(gpu, !texture.Smooth ? TextureFilter.Point : pixels.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             RL.SetTextureWrap(gpu, TextureWrap.Clamp);
             return new Entry(owner, texture.Version, gpu.Id, default, false) { Texture = gpu, Bytes = pixels.Data.Length, Opaque = pixels.Opaque };

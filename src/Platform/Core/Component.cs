@@ -39,11 +39,20 @@ public abstract class Component : EngineObject
             if (_enabled == value) return;
             _enabled = value;
             if (_gameObject is null || IsDestroyed) return;
+            _gameObject.Transform.NoteLayoutChange();
             Runtime.Lifecycle.OnComponentEnabledChanged(this);
         }
     }
 
     public bool IsActiveAndEnabled => _enabled && _gameObject is { ActiveInHierarchy: true } && !IsDestroyed;
+
+    /// <summary>Sets a value that a canvas's layout reads, telling the canvases when it really changed.</summary>
+    private protected void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _gameObject?.Transform.NoteLayoutChange();
+    }
 
     internal void Attach(GameObject go)
     {

@@ -45,6 +45,7 @@ public sealed class GameObject : EngineObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
+        Transform.NoteLayoutChange();
         _runtime.Lifecycle.OnActiveChanged(this);
     }
 
@@ -74,12 +75,16 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("A scene object has exactly one transform.");
         c.Attach(this);
         _components.Add(c);
+        Transform.NoteLayoutChange();
         init?.Invoke(c);
         _runtime.Lifecycle.OnComponentAdded(c);
         return c;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (_components.Remove(c)) Transform.NoteLayoutChange();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -22,6 +22,12 @@ public sealed class Transform : Component, IEnumerable<Transform>
     private bool _dirty = true;
     private bool _inverseDirty = true;
 
+    /// <summary>
+    /// Counts changes to anything a canvas lays out in this hierarchy (kept on the root only), so a
+    /// canvas whose root still shows the count it last saw can keep its layout.
+    /// </summary>
+    internal int LayoutVersion;
+
     public Transform? Parent
     {
         get => _parent;
@@ -48,6 +54,15 @@ public sealed class Transform : Component, IEnumerable<Transform>
         if (_parent is null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Mathx.Clamp(index, 0, _parent._children.Count), this);
+        NoteLayoutChange();
+    }
+
+    /// <summary>Tells the canvases over this hierarchy that their layout is out of date.</summary>
+    internal void NoteLayoutChange()
+    {
+        var t = this;
+        while (t._parent is not null) t = t._parent;
+        t.LayoutVersion++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -91,6 +106,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
             ws = LossyScale;
         }
         var oldParent = _parent;
+        oldParent?.NoteLayoutChange();
         oldParent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
@@ -106,29 +122,53 @@ public sealed class Transform : Component, IEnumerable<Transform>
             _localPosition = parent is null ? wp : parent.InverseTransformPoint(wp);
         }
         MarkDirty();
+        NoteLayoutChange();
         Runtime.Lifecycle.OnParentChanged(GameObject);
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        if (_children.Remove(child)) NoteLayoutChange();
+    }
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            MarkDirty();
+            NoteLayoutChange();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localEulerHint = null; MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            _localEulerHint = null;
+            if (_localRotation == q) return;
+            _localRotation = q;
+            MarkDirty();
+            NoteLayoutChange();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            MarkDirty();
+            NoteLayoutChange();
+        }
     }
 
     /// <summary>Local Euler angles in degrees; the last value set is returned unchanged, so 450 stays 450.</summary>
@@ -140,13 +180,14 @@ public sealed class Transform : Component, IEnumerable<Transform>
             _localRotation = Mathx.Euler(value);
             _localEulerHint = value;
             MarkDirty();
+            NoteLayoutChange();
         }
     }
 
     public Vector3 Position
     {
         get { Refresh(); return _localToWorld.Translation; }
-        set { _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value); MarkDirty(); }
+        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -154,9 +195,7 @@ public sealed class Transform : Component, IEnumerable<Transform>
         get { Refresh(); return _worldRotation; }
         set
         {
-            _localRotation = _parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
-            _localEulerHint = null;
-            MarkDirty();
+            LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
         }
     }
 

@@ -11,6 +11,10 @@ public sealed class Canvas : UiBehaviour
 {
     internal readonly List<UiNode> Nodes = new();
     internal int Registration;
+    // What the nodes were laid out from: the hierarchy's root, its change count and the screen size.
+    internal Transform? LaidOutRoot;
+    internal int LaidOutVersion;
+    internal Vector2 LaidOutScreen;
 
     /// <summary>Higher draws later (on top) and is hit first.</summary>
     public int SortingOrder { get; set; }

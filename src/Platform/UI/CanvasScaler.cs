@@ -13,14 +13,19 @@ public enum CanvasScaleMode : byte
 /// <summary>How many screen pixels one canvas unit covers.</summary>
 public sealed class CanvasScaler : UiBehaviour
 {
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
-    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+    private CanvasScaleMode _scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    private Vector2 _referenceResolution = new(1080f, 1920f);
+    private float _matchWidthOrHeight = 0.5f;
+    private float _scaleFactor = 1f;
+
+    public CanvasScaleMode ScaleMode { get => _scaleMode; set => SetLayoutValue(ref _scaleMode, value); }
+    public Vector2 ReferenceResolution { get => _referenceResolution; set => SetLayoutValue(ref _referenceResolution, value); }
 
     /// <summary>0 follows the width, 1 the height; blended logarithmically in between.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => SetLayoutValue(ref _matchWidthOrHeight, value); }
 
     /// <summary>Used by <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
-    public float ScaleFactor { get; set; } = 1f;
+    public float ScaleFactor { get => _scaleFactor; set => SetLayoutValue(ref _scaleFactor, value); }
 
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {

@@ -18,7 +18,7 @@ public sealed class GraphicRaycaster : UiBehaviour
             if (t.GameObject.GetComponent<Canvas>() is { } outer) root = outer;
         if (!root.IsActiveAndEnabled) return;
         var ui = Runtime.GetSystem<UiSystem>();
-        ui.RefreshCanvas(root);
+        ui.LayOutIfChanged(root);
         ui.HitTest(root, this, eventData.Position, resultAppendList, ReferenceEquals(root, canvas) ? null : canvas.Transform);
     }
 }

@@ -41,8 +41,17 @@ public sealed class UiSystem : RuntimeSystem
     {
         _canvases.Remove(c);
         _drawOrder.Remove(c);
-        c.Nodes.Clear();
+        Forget(c);
     }
+
+    private static void Forget(Canvas c)
+    {
+        c.Nodes.Clear();
+        c.LaidOutRoot = null;
+    }
+
+    /// <summary>How many times a canvas has been laid out (a canvas is laid out again only after a change).</summary>
+    internal int LayoutPasses { get; private set; }
 
     internal void AddEventSystem(EventSystem e)
     {
@@ -98,7 +107,7 @@ public sealed class UiSystem : RuntimeSystem
         if (Runtime.Backend.HasGraphics || AlwaysDraw) Draw(list);
     }
 
-    /// <summary>Lays out every root canvas and records what each one draws.</summary>
+    /// <summary>Lays out every root canvas that changed since its last layout and records what each one draws.</summary>
     public void UpdateLayout()
     {
         _drawOrder.Clear();
@@ -107,10 +116,10 @@ public sealed class UiSystem : RuntimeSystem
             var c = _canvases[i];
             if (c.IsDestroyed || !c.IsActiveAndEnabled || !c.IsRootCanvas)
             {
-                c.Nodes.Clear();
+                Forget(c);
                 continue;
             }
-            RefreshCanvas(c);
+            LayOutIfChanged(c);
             // Stable insertion by sorting order, then by the order canvases were switched on.
             int at = _drawOrder.Count;
             while (at > 0 && Before(c, _drawOrder[at - 1])) at--;
@@ -121,7 +130,21 @@ public sealed class UiSystem : RuntimeSystem
     private static bool Before(Canvas a, Canvas b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.Registration < b.Registration;
 
-    internal void RefreshCanvas(Canvas canvas)
+    /// <summary>Lays the root canvas out again when its hierarchy or the screen changed since the last time.</summary>
+    internal void LayOutIfChanged(Canvas c)
+    {
+        var screen = new Vector2(Runtime.ScreenWidth, Runtime.ScreenHeight);
+        var root = c.Transform.Root;
+        if (c.LaidOutRoot == root && c.LaidOutVersion == root.LayoutVersion && c.LaidOutScreen == screen) return;
+        // Taken before the pass: what the pass itself moves (layout groups, fitters) is looked at once more.
+        c.LaidOutRoot = root;
+        c.LaidOutVersion = root.LayoutVersion;
+        c.LaidOutScreen = screen;
+        RefreshCanvas(c);
+        LayoutPasses++;
+    }
+
+    private void RefreshCanvas(Canvas canvas)
     {
         var nodes = canvas.Nodes;
         nodes.Clear();

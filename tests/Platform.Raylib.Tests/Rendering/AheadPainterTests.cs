@@ -19,7 +19,7 @@ public class AheadPainterTests
             },
         };
         var queued = new Texture2D("queued", 8, 8) { Painter = () => PixelPainter.Paint(8, 8, p => p.Clear(Color.White)) };
-        using var painter = new AheadPainter();
+        using var painter = new AheadPainter(hearRequests: false);
         painter.Start();
 
         painter.Request(slow);
@@ -37,7 +37,7 @@ public class AheadPainterTests
     [Fact]
     public void Pixels_made_for_an_older_version_are_not_handed_out()
     {
-        using var painter = new AheadPainter();
+        using var painter = new AheadPainter(hearRequests: false);
         painter.Start();
         using var done = new ManualResetEventSlim();
         var texture = new Texture2D("changing", 4, 4)
@@ -68,7 +68,7 @@ public class AheadPainterTests
                 return PixelPainter.Paint(4, 4, p => p.Clear(Color.White));
             },
         };
-        using var painter = new AheadPainter();
+        using var painter = new AheadPainter(hearRequests: false);
         painter.Request(texture);
         Assert.False(painter.TryTake(texture, out _));
         Assert.Equal(0, Volatile.Read(ref painted));
@@ -97,12 +97,10 @@ public class AheadPainterTests
                 return PixelPainter.Paint(4, 4, p => p.Clear(Color.White));
             },
         };
-        using var painter = new AheadPainter();
+        using var painter = new AheadPainter(hearRequests: false);
         painter.Request(first);
         painter.Request(second);
-        // Other tests' pictures may be asked for meanwhile: every painter hears every request.
-        var taken = painter.TakeQueued();
-        Assert.True(taken.IndexOf(first) is >= 0 and var at && taken.IndexOf(second) > at);
+        Assert.Equal([first, second], painter.TakeQueued());
         Assert.DoesNotContain(first, painter.TakeQueued());
         // Requests are painted in order: once a later one is painted, nothing handed over was.
         painter.Start();

@@ -39,7 +39,13 @@ public class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Seconds the press scale takes to settle (unscaled time).</summary>
     public float PressScaleDuration { get; set; } = 0.06f;
 
-    internal float CurrentPressScale { get; private set; } = 1f;
+    private float _currentPressScale = 1f;
+
+    internal float CurrentPressScale
+    {
+        get => _currentPressScale;
+        private set => SetLayoutValue(ref _currentPressScale, value);
+    }
 
     /// <summary>Interactable itself and not switched off by a canvas group above.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Transform);

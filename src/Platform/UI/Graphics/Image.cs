@@ -25,9 +25,12 @@ public enum FillOrigin : byte
 /// <summary>A sprite (or a plain colour when there is none) drawn in the element's rectangle.</summary>
 public sealed class Image : Graphic
 {
+    private Sprite? _sprite;
+    private float _pixelsPerUnitMultiplier = 1f;
+
     private float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get => _sprite; set => SetLayoutValue(ref _sprite, value); }
     public ImageType Type { get; set; }
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
     public FillOrigin FillOrigin { get; set; }
@@ -35,7 +38,7 @@ public sealed class Image : Graphic
     public bool FillCenter { get; set; } = true;
     public bool PreserveAspect { get; set; }
     /// <summary>Canvas units per sprite pixel are 100 / (pixels per unit x this).</summary>
-    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+    public float PixelsPerUnitMultiplier { get => _pixelsPerUnitMultiplier; set => SetLayoutValue(ref _pixelsPerUnitMultiplier, value); }
 
     /// <summary>Share of a filled image that is shown, 0..1.</summary>
     public float FillAmount

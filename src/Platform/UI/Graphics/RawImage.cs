@@ -6,10 +6,13 @@ namespace Platform.UI;
 /// <summary>A whole texture (for example a camera's render texture) drawn in the element's rectangle.</summary>
 public sealed class RawImage : Graphic
 {
-    public Texture2D? Texture { get; set; }
+    private Texture2D? _texture;
+    private Rect _uvRect = new(0, 0, 1, 1);
+
+    public Texture2D? Texture { get => _texture; set => SetLayoutValue(ref _texture, value); }
 
     /// <summary>Part of the texture shown, in 0..1 with Y from the top.</summary>
-    public Rect UvRect { get; set; } = new(0, 0, 1, 1);
+    public Rect UvRect { get => _uvRect; set => SetLayoutValue(ref _uvRect, value); }
 
     public override bool TryGetPreferredSize(Axis axis, float width, out float size)
     {

@@ -8,6 +8,10 @@ namespace Platform.UI;
 /// </summary>
 public sealed class TextLabel : Graphic
 {
+    private float _fontSize = 36f;
+    private bool _wordWrap = true;
+    private Font? _font;
+
     private string _text = "";
     // Cache of the shrunk size, so text is measured again only when something it depends on changed.
     private string? _fitText;
@@ -20,13 +24,13 @@ public sealed class TextLabel : Graphic
     public string Text
     {
         get => _text;
-        set => _text = value ?? "";
+        set => SetLayoutValue(ref _text, value ?? "");
     }
 
-    public float FontSize { get; set; } = 36f;
+    public float FontSize { get => _fontSize; set => SetLayoutValue(ref _fontSize, value); }
     public TextAlign Alignment { get; set; } = TextAlign.UpperLeft;
-    public bool WordWrap { get; set; } = true;
-    public Font? Font { get; set; }
+    public bool WordWrap { get => _wordWrap; set => SetLayoutValue(ref _wordWrap, value); }
+    public Font? Font { get => _font; set => SetLayoutValue(ref _font, value); }
 
     /// <summary>Colour of a soft shadow under the text; clear for none.</summary>
     public Color ShadowColor { get; set; } = Color.Clear;

@@ -7,8 +7,11 @@ public enum FitMode : byte { Unconstrained, MinSize, PreferredSize }
 /// <summary>Sizes its element to its content (a layout group's or a text's preferred size).</summary>
 public sealed class ContentSizeFitter : UiBehaviour
 {
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
+
+    public FitMode HorizontalFit { get => _horizontalFit; set => SetLayoutValue(ref _horizontalFit, value); }
+    public FitMode VerticalFit { get => _verticalFit; set => SetLayoutValue(ref _verticalFit, value); }
 
     internal void Fit(RectTransform rt, Vector2 parentSize)
     {

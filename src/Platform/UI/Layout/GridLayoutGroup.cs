@@ -9,13 +9,20 @@ public enum GridConstraint : byte { Flexible, FixedColumnCount, FixedRowCount }
 /// <summary>Children in cells of one size, filled row by row (or column by column) from a start corner.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
-    public Vector2 Spacing { get; set; }
-    public GridCorner StartCorner { get; set; }
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private GridCorner _startCorner;
+    private GridAxis _startAxis;
+    private GridConstraint _constraint;
+    private int _constraintCount = 2;
+
+    public Vector2 CellSize { get => _cellSize; set => SetLayoutValue(ref _cellSize, value); }
+    public Vector2 Spacing { get => _spacing; set => SetLayoutValue(ref _spacing, value); }
+    public GridCorner StartCorner { get => _startCorner; set => SetLayoutValue(ref _startCorner, value); }
     /// <summary>Fill along rows (horizontal) or along columns (vertical).</summary>
-    public GridAxis StartAxis { get; set; }
-    public GridConstraint Constraint { get; set; }
-    public int ConstraintCount { get; set; } = 2;
+    public GridAxis StartAxis { get => _startAxis; set => SetLayoutValue(ref _startAxis, value); }
+    public GridConstraint Constraint { get => _constraint; set => SetLayoutValue(ref _constraint, value); }
+    public int ConstraintCount { get => _constraintCount; set => SetLayoutValue(ref _constraintCount, value); }
 
     public override float GetPreferredSize(Axis axis, float width)
     {

@@ -5,18 +5,25 @@ namespace Platform.UI;
 /// <summary>Children in a row or a column, with spacing, optional size control and expansion.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    private float _spacing;
+    private bool _controlChildWidth;
+    private bool _controlChildHeight;
+    private bool _childForceExpandWidth;
+    private bool _childForceExpandHeight;
+    private bool _reverseArrangement;
+
     private float[] _sizes = new float[8];
     private float[] _slots = new float[8];
 
-    public float Spacing { get; set; }
+    public float Spacing { get => _spacing; set => SetLayoutValue(ref _spacing, value); }
     /// <summary>Set the children's widths (from their preferred and flexible sizes).</summary>
-    public bool ControlChildWidth { get; set; }
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildWidth { get => _controlChildWidth; set => SetLayoutValue(ref _controlChildWidth, value); }
+    public bool ControlChildHeight { get => _controlChildHeight; set => SetLayoutValue(ref _controlChildHeight, value); }
     /// <summary>Share spare width among the children (their sizes when controlled, else their slots).</summary>
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => SetLayoutValue(ref _childForceExpandWidth, value); }
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => SetLayoutValue(ref _childForceExpandHeight, value); }
     /// <summary>Lay the children out from last to first.</summary>
-    public bool ReverseArrangement { get; set; }
+    public bool ReverseArrangement { get => _reverseArrangement; set => SetLayoutValue(ref _reverseArrangement, value); }
 
     protected abstract bool IsVertical { get; }
 

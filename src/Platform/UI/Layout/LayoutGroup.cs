@@ -10,12 +10,15 @@ namespace Platform.UI;
 /// </summary>
 public abstract class LayoutGroup : UiBehaviour
 {
+    private RectOffset _padding;
+    private TextAlign _childAlignment = TextAlign.UpperLeft;
+
     private readonly List<RectTransform> _children = new();
 
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding { get => _padding; set => SetLayoutValue(ref _padding, value); }
 
     /// <summary>Where the children sit when they do not fill the group.</summary>
-    public TextAlign ChildAlignment { get; set; } = TextAlign.UpperLeft;
+    public TextAlign ChildAlignment { get => _childAlignment; set => SetLayoutValue(ref _childAlignment, value); }
 
     /// <summary>Places the children inside an element of the given size.</summary>
     internal abstract void Arrange(RectTransform self, Vector2 size);
