@@ -50,6 +50,23 @@ public class LevelGeneratorTests
     }
 
     [Fact]
+    public void An_11x11_board_of_10_flavours_is_made_within_a_few_hundred_boards_and_fills_one_way()
+    {
+        // Random path cuts of this size almost never fill one way; the repairs get there.
+        var options = new GeneratorOptions { Width = 11, Height = 11, Flavours = 10, Seed = 1, MaxTries = 600 };
+        long tried = 0;
+
+        var made = new LevelGenerator().Generate(options, new HashSet<string>(), (_, boards) => tried = boards);
+
+        Assert.InRange(tried, 1, 600);
+        var board = made.Single().Level.Board;
+        Assert.Equal(10, board.ConnectorCount);
+        var full = new LevelSolver().CountFullBoardSolutions(board);
+        Assert.True(full.IsUnique);
+        Assert.False(StraightReach.Any(board));
+    }
+
+    [Fact]
     public void One_seed_makes_the_same_levels_and_another_seed_others()
     {
         var options = new GeneratorOptions { Width = 6, Height = 6, Flavours = 5, Count = 3, Seed = 11, Bonuses = 2 };

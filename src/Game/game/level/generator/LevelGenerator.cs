@@ -20,14 +20,22 @@ public sealed class LevelGenerator
     /// <summary>Boards tried between two progress reports while a level is still being looked for.</summary>
     public const int k_ProgressEvery = 1000;
 
+    /// <summary>Checks of one board before it is left for a fresh one.</summary>
+    public const int k_RepairRounds = 40;
+
+    /// <summary>Steps the search for a second filling may spend while repairing; giving up counts as not unique.</summary>
+    public const long k_CheckSteps = 100_000;
+
     private readonly FlavourCatalog _flavours;
     private readonly LevelSolver _solver;
+    private readonly LevelSolver _check;
 
     public LevelGenerator(FlavourCatalog? flavours = null, LevelSolver? solver = null)
     {
         _flavours = flavours ?? FlavourCatalog.Shipped;
         // A wide time limit: the step limit alone decides, so a slow machine makes the same levels.
         _solver = solver ?? new LevelSolver(timeLimit: TimeSpan.FromMinutes(2));
+        _check = new LevelSolver(Math.Min(k_CheckSteps, _solver.StepLimit), _solver.TimeLimit);
     }
 
     /// <summary>
@@ -47,10 +55,35 @@ public sealed class LevelGenerator
         for (int n = 0; n < options.Count; n++)
         {
             GeneratedLevel? level = null;
-            for (int t = 0; t < options.MaxTries && level is null; t++)
+            int left = options.MaxTries;
+            while (level is null && left > 0)
             {
-                if (++tried % k_ProgressEvery == 0) progress?.Invoke(made.Count, tried);
-                level = TryOne(options, random, takenTitles);
+                var draft = NewDraft(options, random);
+                if (draft is null)
+                {
+                    left--;
+                    if (++tried % k_ProgressEvery == 0) progress?.Invoke(made.Count, tried);
+                    continue;
+                }
+                // Repair the board where it fails, a few times, before starting afresh.
+                for (int round = 0; round < k_RepairRounds && left > 0 && level is null; round++)
+                {
+                    left--;
+                    if (++tried % k_ProgressEvery == 0) progress?.Invoke(made.Count, tried);
+                    var focus = Unbent(draft);
+                    if (focus is null)
+                    {
+                        var rows = draft.Rows();
+                        var board = BoardDefinition.FromRows(LevelTextWriter.BoardRows(rows));
+                        focus = Faults(draft, board);
+                        if (focus is null)
+                        {
+                            level = Finish(options, draft, rows, board, random, takenTitles);
+                            break;
+                        }
+                    }
+                    if (!PartitionRepair.Step(draft.Paths, focus, random)) break;
+                }
             }
             if (level is null)
                 throw new LevelGeneratorException($"no board passed in {options.MaxTries} tries for level {n + 1} of {options.Count}; try fewer flavours, holes or open plates, or a bigger board");
@@ -60,55 +93,52 @@ public sealed class LevelGenerator
         return made.OrderBy(l => l.Difficulty.Score).ToList();
     }
 
-    private GeneratedLevel? TryOne(GeneratorOptions o, Random random, ISet<string> takenTitles)
+    private BoardDraft? NewDraft(GeneratorOptions o, Random random)
     {
         if (BoardHoles.Make(o.Width, o.Height, o.Holes, random) is not { } tiles) return null;
         if (PathPartition.Make(tiles, o.Flavours, random) is not { } paths) return null;
-        if (paths.Exists(p => !Bends(p))) return null;
+        return BoardDraft.Make(tiles, paths, _flavours.Flavours.Select(f => f.Letter).ToArray(), o.OpenPlates, o.NoStart, random);
+    }
 
-        var letters = _flavours.Flavours.Select(f => f.Letter).ToArray();
-        random.Shuffle(letters);
-        var lines = new List<(char Letter, Coord Connector, Coord Exit, List<Coord> Path)>(paths.Count);
-        for (int i = 0; i < paths.Count; i++)
+    /// <summary>The lines too short or too straight to bend, or null when every line bends.</summary>
+    private static HashSet<int>? Unbent(BoardDraft draft)
+    {
+        var unbent = Enumerable.Range(0, draft.Paths.Count).Where(i => !Bends(draft.Paths[i])).ToHashSet();
+        return unbent.Count > 0 ? unbent : null;
+    }
+
+    /// <summary>
+    /// Null when the board passes: none is a straight row or column of free tiles,
+    /// and the draft's paths are the only filling. Otherwise the lines where it fails, to repair.
+    /// </summary>
+    private HashSet<int>? Faults(BoardDraft draft, BoardDefinition board)
+    {
+        int lines = draft.Paths.Count;
+        if (StraightReach.Find(board) is { } straight) return [draft.LineAt(straight.Connector), draft.LineAt(straight.Exit)];
+
+        var other = _check.OtherFullBoardSolution(board, draft.Paths);
+        if (other.Count == 0) return other.GaveUp ? Enumerable.Range(0, lines).ToHashSet() : null;
+        // The lines the other filling draws elsewhere.
+        var differ = new HashSet<int>();
+        var second = other.Solutions[0];
+        for (int i = 0; i < lines; i++)
         {
-            var path = paths[i];
-            if (random.Next(2) == 0) path.Reverse();
-            lines.Add((letters[i], path[0], path[^1], path));
+            var connector = draft.Connector(i);
+            var line = second.FirstOrDefault(l => l.Connector == connector);
+            if (line is null || !line.Path.ToHashSet().SetEquals(draft.Paths[i])) differ.Add(i);
         }
+        return differ.Count > 0 ? differ : Enumerable.Range(0, lines).ToHashSet();
+    }
 
-        // Which lines end on an open plate and which dollops stick: never the same line, since a
-        // stuck dollop is drawn from its own plate.
-        var order = Enumerable.Range(0, lines.Count).ToArray();
-        random.Shuffle(order);
-        var open = order.Take(o.OpenPlates).ToHashSet();
-        var nostart = order.Skip(o.OpenPlates).Take(o.NoStart).Select(i => lines[i].Connector).ToList();
-
-        var grid = new char[o.Width, o.Height];
-        for (int x = 0; x < o.Width; x++)
-            for (int y = 0; y < o.Height; y++) grid[x, y] = tiles[x, y] ? '.' : ' ';
-        for (int i = 0; i < lines.Count; i++)
-        {
-            var (letter, connector, exit, _) = lines[i];
-            grid[connector.x, connector.y] = letter;
-            grid[exit.x, exit.y] = open.Contains(i) ? EndPointDefinition.k_OpenLetter : char.ToLowerInvariant(letter);
-        }
-        var rows = new string[o.Height];
-        for (int y = 0; y < o.Height; y++)
-        {
-            var row = new char[o.Width];
-            for (int x = 0; x < o.Width; x++) row[x] = grid[x, y];
-            rows[y] = new string(row);
-        }
-        var board = BoardDefinition.FromRows(LevelTextWriter.BoardRows(rows));
-        if (StraightReach.Any(board)) return null;
-        if (!_solver.CountFullBoardSolutions(board).IsUnique) return null;
-
+    private GeneratedLevel? Finish(GeneratorOptions o, BoardDraft draft, string[] rows, BoardDefinition board, Random random, ISet<string> takenTitles)
+    {
+        var lines = Enumerable.Range(0, draft.Paths.Count).Select(i => (Letter: draft.Letter(i), Path: draft.Line(i))).ToList();
         var cake = lines.OrderBy(l => l.Path.Count).Select(l => l.Letter).ToList();
-        var bonuses = Bonuses(lines.Select(l => (l.Letter, l.Path)).ToList(), o.Bonuses, random);
+        var bonuses = Bonuses(lines, o.Bonuses, random);
         int tileCount = board.Tiles().Count();
         var flavour = _flavours.Find(cake[^1])!.Name;
         var title = LevelTitles.Pick(flavour, random, takenTitles);
-        var text = LevelTextWriter.Write(o.Note, title, LevelPrice.ForTiles(tileCount), nostart, rows, cake, bonuses);
+        var text = LevelTextWriter.Write(o.Note, title, LevelPrice.ForTiles(tileCount), draft.StuckDollops(), rows, cake, bonuses);
         var level = LevelFileLoader.Parse(text, k_CheckName, _flavours);
         var analysis = _solver.Analyse(level.Board);
         if (!analysis.Result.IsSolved || !analysis.FullBoard.IsUnique || analysis.Difficulty is null)

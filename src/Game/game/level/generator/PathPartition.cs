@@ -9,6 +9,9 @@ namespace Main.Level.Generator;
 /// </summary>
 public static class PathPartition
 {
+    /// <summary>End tiles moved between paths, per tile of the board, before giving up on the count.</summary>
+    private const int k_MovesPerTile = 4;
+
     public static List<List<Coord>>? Make(bool[,] tiles, int count, Random random)
     {
         int width = tiles.GetLength(0), height = tiles.GetLength(1);
@@ -43,35 +46,26 @@ public static class PathPartition
                         var other = paths[q]!;
                         bool qAtEnd = other[^1] == n;
                         if (!(qAtEnd || other[0] == n)) continue;
-                        if (Touches(path, other, end, n)) continue;
+                        if (PartitionRepair.Touches(path, other, end, n)) continue;
                         joins.Add((path.Count + other.Count, random.Next(), p, pAtEnd, q, qAtEnd));
                     }
                 }
             }
-            if (joins.Count == 0) return null;
+            if (joins.Count == 0) break;
             var best = joins[0];
             foreach (var j in joins)
                 if (j.Cost < best.Cost || (j.Cost == best.Cost && j.Tie < best.Tie)) best = j;
             Join(paths, pathOf, best.P, best.PAtEnd, best.Q, best.QAtEnd);
             left--;
         }
-        var result = new List<List<Coord>>(count);
+        var result = new List<List<Coord>>(left);
         foreach (var path in paths) if (path is not null) result.Add(path);
+        if (left > count && !PartitionRepair.Reduce(result, count, random, k_MovesPerTile * result.Sum(p => p.Count))) return null;
         return result;
     }
 
     /// <summary>The ends a path can be joined at: both, or one for a single tile.</summary>
     private static bool[] Ends(List<Coord> path) => path.Count == 1 ? [true] : [false, true];
-
-    /// <summary>Whether joining would put a tile of one path beside a tile of the other anywhere but at the join.</summary>
-    private static bool Touches(List<Coord> a, List<Coord> b, Coord joinA, Coord joinB)
-    {
-        var inA = new HashSet<Coord>(a);
-        foreach (var c in b)
-            foreach (var n in Around(c))
-                if (inA.Contains(n) && !(c == joinB && n == joinA)) return true;
-        return false;
-    }
 
     private static void Join(List<List<Coord>?> paths, int[,] pathOf, int p, bool pAtEnd, int q, bool qAtEnd)
     {
@@ -84,17 +78,9 @@ public static class PathPartition
         paths[q] = null;
     }
 
-    private static IEnumerable<Coord> Around(Coord c)
-    {
-        yield return new Coord(c.x + 1, c.y);
-        yield return new Coord(c.x - 1, c.y);
-        yield return new Coord(c.x, c.y + 1);
-        yield return new Coord(c.x, c.y - 1);
-    }
-
     private static IEnumerable<Coord> Neighbours(Coord c, int width, int height)
     {
-        foreach (var n in Around(c))
+        foreach (var n in PartitionRepair.Around(c))
             if (n.x >= 0 && n.y >= 0 && n.x < width && n.y < height) yield return n;
     }
 }

@@ -8,16 +8,19 @@ namespace Main.Level.Generator;
 /// </summary>
 public static class StraightReach
 {
-    public static bool Any(BoardDefinition board)
+    public static bool Any(BoardDefinition board) => Find(board) is not null;
+
+    /// <summary>The first dollop and plate that a straight line joins, or null.</summary>
+    public static (Coord Connector, Coord Exit)? Find(BoardDefinition board)
     {
         foreach (var from in board.EndPoints)
         {
             if (!from.IsConnector) continue;
             foreach (var to in board.EndPoints)
                 if (to.IsExit && (to.IsOpenExit || to.Letter == from.Letter) && ClearBetween(board, from.Coord, to.Coord))
-                    return true;
+                    return (from.Coord, to.Coord);
         }
-        return false;
+        return null;
     }
 
     /// <summary>In one row or column with only free tiles between (none at all counts).</summary>
