@@ -81,9 +81,11 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_open) return;
         try
         {
-            if (DisplayProbe.WhyNoDisplay() is { } why) throw new InvalidOperationException(why);
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-            RL.InitWindow(_width, _height, Title);
+            WindowOpening.Run(DisplayProbe.Connect, () =>
+            {
+                RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+                RL.InitWindow(_width, _height, Title);
+            });
             if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
             RL.SetWindowMinSize(Math.Min(_width, DesktopWindow.MinWidth), Math.Min(_height, DesktopWindow.MinHeight));
             // Escape belongs to the game; only the window's close button ends the run.

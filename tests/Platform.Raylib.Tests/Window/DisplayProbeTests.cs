@@ -4,13 +4,16 @@ namespace Platform.Raylib.Tests.Window;
 
 public class DisplayProbeTests
 {
-    [Fact]
-    public void Without_any_display_the_window_is_refused_with_a_reason()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", "")]
+    public void Without_any_display_the_window_is_refused_with_a_reason(string? display, string? wayland)
     {
         if (!OperatingSystem.IsLinux()) return;
 
-        Assert.Contains("DISPLAY is not set", DisplayProbe.WhyNoDisplay(display: null, waylandDisplay: null));
-        Assert.Contains("DISPLAY is not set", DisplayProbe.WhyNoDisplay(display: "", waylandDisplay: ""));
+        using var probe = DisplayProbe.Connect(display, wayland);
+        Assert.Contains("DISPLAY is not set", probe.WhyNot);
+        Assert.False(probe.HoldsConnection);
     }
 
     [Fact]
@@ -18,10 +21,15 @@ public class DisplayProbeTests
     {
         if (!OperatingSystem.IsLinux()) return;
 
-        Assert.Contains("':4242' cannot be reached", DisplayProbe.WhyNoDisplay(display: ":4242", waylandDisplay: null));
+        using var probe = DisplayProbe.Connect(display: ":4242", waylandDisplay: null);
+        Assert.Contains("':4242' cannot be reached", probe.WhyNot);
+        Assert.False(probe.HoldsConnection);
     }
 
     [Fact]
-    public void A_wayland_session_is_left_to_raylib() =>
-        Assert.Null(DisplayProbe.WhyNoDisplay(display: null, waylandDisplay: "wayland-0"));
+    public void A_wayland_session_is_left_to_raylib()
+    {
+        using var probe = DisplayProbe.Connect(display: null, waylandDisplay: "wayland-0");
+        Assert.Null(probe.WhyNot);
+    }
 }
