@@ -136,7 +136,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _idle.Clear();
         foreach (var (id, entry) in _entries)
             if (!entry.IsTarget && _frame - entry.LastUsed > RecentFrames) _idle.Add((id, _returns.GetValueOrDefault(id), entry.LastUsed));
-        _idle.Sort((a, b) => a.Returns != b.Returns ? a.Returns.CompareTo(b.Returns) : a.LastUsed.CompareTo(b.LastUsed));
+        _idle.Sort((a, b) => UnloadOrder(a.Returns, a.LastUsed, b.Returns, b.LastUsed));
         for (int i = 0; i < _idle.Count && Bytes > BudgetBytes; i++)
         {
             Remove(_idle[i].Id);
@@ -144,6 +144,10 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         _idle.Clear();
     }
+
+    /// <summary>Which of two idle textures goes first: the one that came back less often, then the one drawn longer ago.</summary>
+    internal static int UnloadOrder(int returnsA, long lastUsedA, int returnsB, long lastUsedB) =>
+        returnsA != returnsB ? returnsA.CompareTo(returnsB) : lastUsedA.CompareTo(lastUsedB);
 
     private void Add(int id, Entry entry)
     {
