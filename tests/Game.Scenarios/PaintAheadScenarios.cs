@@ -12,7 +12,7 @@ namespace Game.Scenarios;
 public class PaintAheadScenarios
 {
     [Fact]
-    public void Once_the_win_panel_shows_the_next_levels_table_tiles_and_cake_are_asked_for_and_the_next_scene_draws_them()
+    public void Once_the_win_panel_shows_the_next_levels_table_tiles_flavours_and_cake_are_asked_for_and_the_next_scene_draws_them()
     {
         using var game = TestGame.Start(level: 1);
         game.RunUntilStarted();
@@ -31,8 +31,8 @@ public class PaintAheadScenarios
 
         // Asked for after the recording, so only the requests made by the game count.
         var pictures = LevelPictures.Of(next);
-        Assert.All(pictures, s => Assert.True(asked.ContainsKey(s.Texture), $"{s.Texture} was not asked for"));
-        Assert.Contains(pictures, s => s.Texture.Name == $"table {next.Board.Width}x{next.Board.Height}");
+        Assert.All(pictures, t => Assert.True(asked.ContainsKey(t), $"{t} was not asked for"));
+        Assert.Contains(pictures, t => t.Name == $"table {next.Board.Width}x{next.Board.Height}");
 
         game.RunFor(1f);
         game.Click(game.Canvas.NextLevelButton);
@@ -48,6 +48,8 @@ public class PaintAheadScenarios
         var cake = game.Cake.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Sprite is not null).ToList();
         Assert.True(cake.Count > next.Cake.Parts.Count);
         Assert.All(cake, r => Assert.True(asked.ContainsKey(r.Sprite!.Texture), $"{r.GameObject.Name} draws {r.Sprite!.Texture}, not asked for"));
+        foreach (var connector in game.Map.GetComponentsInChildren<Main.Gameplay.Connector>())
+            Assert.True(asked.ContainsKey(connector.Type.Sprite!.Texture), $"{connector.Type} was not asked for");
         Assert.Empty(game.Host.Runtime.Errors);
     }
 }
