@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Platform.Files;
 using Raylib_cs;
@@ -14,7 +15,9 @@ namespace Platform.Raylib;
 /// and smooth textures carry mip levels made on the CPU with their pixels.
 /// Entries of textures nobody holds any more are unloaded now and then, and beyond a memory
 /// budget so are those not drawn for a while (made again if they come back), so memory stays flat
-/// however many levels are played. Painted pictures asked for ahead are made in the background.
+/// however many levels are played; pictures that keep coming back after a while unseen (those of
+/// every level) are kept over those shown once. Painted pictures asked for ahead are made in the
+/// background, unless they are on the GPU already.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -35,14 +38,29 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly HashSet<int> _pendingIds = new();
     private readonly List<Texture2D> _toMake = new();
     private readonly Dictionary<int, Ahead> _made = new();
-    private readonly AheadPainter _ahead = new();
-    private readonly List<(int Id, long LastUsed)> _idle = new();
+    private readonly AheadPainter _ahead = new(hearRequests: false);
+    // Versions on the GPU, read by whichever thread asks for a picture ahead.
+    private readonly ConcurrentDictionary<int, int> _loaded = new();
+    // How often each texture was drawn again after a while unseen; kept while it is unloaded.
+    private readonly Dictionary<int, int> _returns = new();
+    private readonly List<(int Id, int Returns, long LastUsed)> _idle = new();
     // Textures unloaded for the budget while still held, to tell in the log when one comes back.
     private readonly HashSet<int> _trimmed = new();
     private int _framesToSweep = SweepEveryFrames;
     private long _frame;
 
+    public TextureCache() => Texture2D.PaintAheadRequested += RequestAhead;
+
     public int Count => _entries.Count;
+
+    /// <summary>How often the texture came back after a while unseen (none for one drawn only once).</summary>
+    public int ReturnsOf(Texture2D texture) => _returns.GetValueOrDefault(texture.Id);
+
+    private void RequestAhead(Texture2D texture)
+    {
+        if (_loaded.TryGetValue(texture.Id, out int version) && version == texture.Version) return;
+        _ahead.Request(texture);
+    }
 
     /// <summary>Bytes of the GPU textures made here, mip levels included.</summary>
     public long Bytes { get; private set; }
@@ -54,6 +72,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version == texture.Version || texture is RenderTexture)
             {
+                if (_frame - entry.LastUsed > RecentFrames) CountReturn(texture.Id);
                 entry.LastUsed = _frame;
                 return entry.GpuId;
             }
@@ -61,6 +80,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         entry = Make(texture);
         Add(texture.Id, entry);
+        if (_trimmed.Remove(texture.Id)) CountReturn(texture.Id);
         return entry.GpuId;
     }
 
@@ -95,18 +115,28 @@ internal sealed unsafe class TextureCache : IDisposable
         _dead.Clear();
         foreach (var (id, entry) in _entries)
             if (!entry.Owner.TryGetTarget(out _)) _dead.Add(id);
-        for (int i = 0; i < _dead.Count; i++) Remove(_dead[i]);
+        for (int i = 0; i < _dead.Count; i++)
+        {
+            Remove(_dead[i]);
+            _returns.Remove(_dead[i]);
+        }
     }
 
-    /// <summary>Unloads textures nobody holds, then those not drawn lately, least recently drawn first, until the budget holds.</summary>
+    private void CountReturn(int id) => _returns[id] = _returns.GetValueOrDefault(id) + 1;
+
+    /// <summary>
+    /// Unloads textures nobody holds, then those not drawn lately, until the budget holds: those
+    /// that came back least often first (a table shown for one level before the bakery wall shown
+    /// for every one), of those the least recently drawn.
+    /// </summary>
     private void Trim()
     {
         // Textures nobody holds go first: they can never be drawn again.
         SweepDead();
         _idle.Clear();
         foreach (var (id, entry) in _entries)
-            if (!entry.IsTarget && _frame - entry.LastUsed > RecentFrames) _idle.Add((id, entry.LastUsed));
-        _idle.Sort((a, b) => a.LastUsed.CompareTo(b.LastUsed));
+            if (!entry.IsTarget && _frame - entry.LastUsed > RecentFrames) _idle.Add((id, _returns.GetValueOrDefault(id), entry.LastUsed));
+        _idle.Sort((a, b) => UnloadOrder(a.Returns, a.LastUsed, b.Returns, b.LastUsed));
         for (int i = 0; i < _idle.Count && Bytes > BudgetBytes; i++)
         {
             Remove(_idle[i].Id);
@@ -115,22 +145,29 @@ internal sealed unsafe class TextureCache : IDisposable
         _idle.Clear();
     }
 
+    /// <summary>Which of two idle textures goes first: the one that came back less often, then the one drawn longer ago.</summary>
+    internal static int UnloadOrder(int returnsA, long lastUsedA, int returnsB, long lastUsedB) =>
+        returnsA != returnsB ? returnsA.CompareTo(returnsB) : lastUsedA.CompareTo(lastUsedB);
+
     private void Add(int id, Entry entry)
     {
         entry.LastUsed = _frame;
         _entries[id] = entry;
+        _loaded[id] = entry.Version;
         Bytes += entry.Bytes;
     }
 
     private void Remove(int id)
     {
         if (!_entries.Remove(id, out var entry)) return;
+        _loaded.TryRemove(id, out _);
         Bytes -= entry.Bytes;
         Unload(entry);
     }
 
     public void Dispose()
     {
+        Texture2D.PaintAheadRequested -= RequestAhead;
         _ahead.Dispose();
         foreach (var entry in _entries.Values) Unload(entry);
         _entries.Clear();
@@ -183,7 +220,8 @@ internal sealed unsafe class TextureCache : IDisposable
             var names = _toMake.Count == 0 ? "none" : string.Join(", ", _toMake.Select(t => _trimmed.Contains(t.Id) ? t.Name + " again" : t.Name));
             Log.Info($"Pictures drawn for the first time: {_pending.Count}, {totalMs:0.0} ms; painted while drawing ({names}), with waiting for the painter, {paintMs:0.0} ms");
         }
-        foreach (var t in _pending) _trimmed.Remove(t.Id);
+        foreach (var t in _pending)
+            if (_trimmed.Remove(t.Id)) CountReturn(t.Id);
     }
 
     /// <summary>

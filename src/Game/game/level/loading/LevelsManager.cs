@@ -1,3 +1,4 @@
+using Engine;
 using Engine.DI;
 using Platform;
 
@@ -5,9 +6,10 @@ namespace Main.Level.Loading;
 
 /// <summary>
 /// Builds the scene's level: the template the stored counters name, cloned under the level
-/// contents and handed the player's state machine.
+/// contents and handed the player's state machine. Once the level is won, the counters name the
+/// next one, and its pictures are painted while the win panel shows.
 /// </summary>
-public class LevelsManager : Component, ILevelsManager, IDependency
+public class LevelsManager : Component, ILevelsManager, IDependency, ILevelCompleted
 {
     private const string k_NullLevel = "Level has a null value!...";
 
@@ -62,6 +64,7 @@ public class LevelsManager : Component, ILevelsManager, IDependency
     protected override void OnEnable()
     {
         LookUp();
+        GameStatue<ILevelCompleted>.Subscribe(this);
 
         if (m_LevelData!.isTestingMode)
         {
@@ -78,6 +81,18 @@ public class LevelsManager : Component, ILevelsManager, IDependency
         var clone = template.Instantiate(_levelsContents, false);
         level = clone.GetComponent<ILevel>()
             ?? throw new InvalidOperationException($"The level template '{template.Name}' has no level on its root.");
+        // The cake and the customer are built later in the level; painted meanwhile, they show at once.
+        PaintAhead(m_LevelData.idLevel);
+    }
+
+    protected override void OnDisable() => GameStatue<ILevelCompleted>.Unsubscribe(this);
+
+    /// <summary>The counters already name the next level: its pictures are painted while the win panel shows.</summary>
+    public virtual void LevelCompleted() => PaintAhead(m_LevelData!.idLevel);
+
+    private void PaintAhead(int idLevel)
+    {
+        if (m_LevelContainer!.GetLevelDefinition(idLevel) is { } next) LevelPictures.PaintAhead(next);
     }
 
     private void LookUp()

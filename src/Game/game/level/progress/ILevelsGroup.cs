@@ -1,3 +1,4 @@
+using Main.Level.Data;
 using Platform;
 
 namespace Main.Level;
@@ -9,4 +10,7 @@ public interface ILevelsGroup
 
     /// <summary>The template at <paramref name="idLevel"/>; an empty slot gives null.</summary>
     ObjectTemplate? GetLevelPrefab(int idLevel);
+
+    /// <summary>The level file the template at <paramref name="idLevel"/> was made from, when known (for painting its pictures ahead).</summary>
+    LevelDefinition? GetLevelDefinition(int idLevel) => null;
 }

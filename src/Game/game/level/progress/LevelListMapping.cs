@@ -37,7 +37,7 @@ public static class LevelListMapping
             infos[i] = info;
             templates[i] = LevelTemplates.Level(levels[i], info);
         }
-        return new LevelsGroup(templates, infos);
+        return new LevelsGroup(templates, infos, [.. levels]);
     }
 
     /// <summary>

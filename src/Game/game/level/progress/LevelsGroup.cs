@@ -1,3 +1,4 @@
+using Main.Level.Data;
 using Platform;
 
 namespace Main.Level.Progress;
@@ -8,14 +9,18 @@ public struct LevelsGroup : ILevelsGroup
     // Levels. Templates are built in code, so they are never part of the authored data.
     [NonSerialized] private ObjectTemplate?[]? _levels;
     [NonSerialized] private LevelInfoSO?[]? _levelInfos;
+    [NonSerialized] private LevelDefinition?[]? _definitions;
 
-    public LevelsGroup(ObjectTemplate?[] levels, LevelInfoSO?[]? levelInfos = null)
+    public LevelsGroup(ObjectTemplate?[] levels, LevelInfoSO?[]? levelInfos = null, LevelDefinition?[]? definitions = null)
     {
         ArgumentNullException.ThrowIfNull(levels);
         if (levelInfos is not null && levelInfos.Length != levels.Length)
             throw new ArgumentException("Every level needs its info slot.", nameof(levelInfos));
+        if (definitions is not null && definitions.Length != levels.Length)
+            throw new ArgumentException("Every level needs its definition slot.", nameof(definitions));
         _levels = levels;
         _levelInfos = levelInfos;
+        _definitions = definitions;
     }
 
     public readonly int totalLevels => _levels?.Length ?? 0;
@@ -32,4 +37,7 @@ public struct LevelsGroup : ILevelsGroup
         if (idLevel < 0 || idLevel >= totalLevels) throw new ArgumentOutOfRangeException(nameof(idLevel));
         return _levelInfos?[idLevel];
     }
+
+    public readonly LevelDefinition? GetLevelDefinition(int idLevel) =>
+        idLevel >= 0 && idLevel < totalLevels ? _definitions?[idLevel] : null;
 }
