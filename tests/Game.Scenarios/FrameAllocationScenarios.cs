@@ -8,6 +8,7 @@ namespace Game.Scenarios;
 /// What a frame of play leaves on the heap: a 7x7 level with two streams of cream running into the
 /// cake while its next part glows, reached by play and measured on its second round, once warm.
 /// </summary>
+[Collection(QuietProcess.Name)]
 public class FrameAllocationScenarios
 {
     /// <summary>024-garden-party: 7x7, five flavours, bonuses, a customer first.</summary>

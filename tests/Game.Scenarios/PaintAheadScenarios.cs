@@ -9,6 +9,7 @@ using Platform.Rendering;
 namespace Game.Scenarios;
 
 /// <summary>The next level's pictures are asked for while the win panel shows, and the next scene draws those very pictures.</summary>
+[Collection(QuietProcess.Name)]
 public class PaintAheadScenarios
 {
     [Fact]

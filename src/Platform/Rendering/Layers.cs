@@ -46,6 +46,28 @@ public static class Layers
         }
     }
 
+    /// <summary>
+    /// The layer with this name; when none has it, the first free layer from <paramref name="from"/>
+    /// on is given the name. One step under the lock, so runtimes starting side by side agree.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No free layer is left.</exception>
+    public static int NameOrDefine(string name, int from)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        lock (s_lock)
+        {
+            int existing = Array.IndexOf(s_names, name);
+            if (existing >= 0) return existing;
+            for (int l = Math.Max(from, 0); l < Count; l++)
+            {
+                if (IsBuiltIn(l) || s_names[l].Length > 0) continue;
+                s_names[l] = name;
+                return l;
+            }
+        }
+        throw new InvalidOperationException($"No free layer is left for '{name}'.");
+    }
+
     /// <summary>The name of a layer, or "" for an unnamed one.</summary>
     public static string LayerToName(int layer) => (uint)layer < Count ? s_names[layer] : "";
 

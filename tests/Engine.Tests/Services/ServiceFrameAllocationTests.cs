@@ -8,6 +8,7 @@ using Platform.UI;
 
 namespace Engine.Tests.Services;
 
+[Collection(QuietProcess.Name)]
 public class ServiceFrameAllocationTests : AudioTest
 {
     [Fact]

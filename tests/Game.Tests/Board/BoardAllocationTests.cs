@@ -1,5 +1,6 @@
 namespace Game.Tests.Board;
 
+[Collection(QuietProcess.Name)]
 public class BoardAllocationTests : BoardTest
 {
     [Fact]

@@ -7,6 +7,7 @@ using static Game.Tests.Fixtures.TutorialBoard;
 
 namespace Game.Tests.Cutscene;
 
+[Collection(QuietProcess.Name)]
 public class CutsceneFrameAllocationTests : GameTest
 {
     private long AllocatedOver(int frames, Action? perFrame = null)

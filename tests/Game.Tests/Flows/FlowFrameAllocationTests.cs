@@ -2,6 +2,7 @@ using Game.Tests.Fixtures;
 
 namespace Game.Tests.Flows;
 
+[Collection(QuietProcess.Name)]
 public class FlowFrameAllocationTests : LevelPlay
 {
     private long AllocatedOver(int frames)

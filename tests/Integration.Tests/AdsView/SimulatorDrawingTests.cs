@@ -5,6 +5,7 @@ using Platform.Gui;
 
 namespace Integration.Tests.AdsView;
 
+[Collection(QuietProcess.Name)]
 public class SimulatorDrawingTests : IntegrationTest
 {
     private GuiControl[] LastPass => Host.Runtime.GetSystem<GuiSystem>().LastPass.ToArray();

@@ -2,6 +2,7 @@ using Platform.Audio;
 
 namespace Platform.Tests.Audio;
 
+[Collection(QuietProcess.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     private readonly AudioFixture _f = new();

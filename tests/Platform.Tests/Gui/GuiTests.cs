@@ -5,6 +5,7 @@ using Platform.Testing;
 
 namespace Platform.Tests.Gui;
 
+[Collection(QuietProcess.Name)]
 public class GuiTests
 {
     /// <summary>Draws a box and two buttons every GUI pass, like an ad window.</summary>

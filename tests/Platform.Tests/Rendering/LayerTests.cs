@@ -27,6 +27,18 @@ public class LayerTests
         Assert.True(new LayerMask(1 << 21).Contains(21));
     }
 
+    [Fact]
+    public void Runtimes_asking_for_a_layer_by_name_side_by_side_all_get_the_same_one()
+    {
+        const string name = "Shared by threads (layer test)";
+        var layers = new int[8];
+        Parallel.For(0, layers.Length, i => layers[i] = Layers.NameOrDefine(name, 9));
+
+        Assert.All(layers, l => Assert.Equal(layers[0], l));
+        Assert.Equal(layers[0], Layers.NameToLayer(name));
+        Assert.Equal(layers[0], Layers.NameOrDefine(name, 9));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(32)]

@@ -5,6 +5,7 @@ using static Platform.Tests.Rendering.WorldFixture;
 
 namespace Platform.Tests.Rendering;
 
+[Collection(QuietProcess.Name)]
 public class ParticleEffectTests
 {
     private static ParticleEffect Splash(Action<ParticleEffect>? setup = null) =>

@@ -3,6 +3,7 @@ using Platform.Rendering;
 
 namespace Platform.Tests.Rendering;
 
+[Collection(QuietProcess.Name)]
 public class PixelPainterTests
 {
     private static byte AlphaAt(PixelBuffer b, int x, int y) => b.Rgba[(y * b.Width + x) * 4 + 3];

@@ -4,6 +4,7 @@ using Platform.Tweening;
 
 namespace Platform.Tests.Tweening;
 
+[Collection(QuietProcess.Name)]
 public class TweenAllocationTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
+[Collection(QuietProcess.Name)]
 public class UiAllocationTests
 {
     [Fact]

@@ -43,21 +43,7 @@ public sealed class BoardBuilder
     public float MaxTileSize { get; init; } = 1.7f;
 
     /// <summary>The layer of the tiles' colliders, named "Tiles" on first use.</summary>
-    public static int TilesLayer
-    {
-        get
-        {
-            int layer = Layers.NameToLayer(k_TilesLayerName);
-            if (layer >= 0) return layer;
-            for (int l = k_PreferredTilesLayer; l < Layers.Count; l++)
-            {
-                if (Layers.LayerToName(l).Length > 0) continue;
-                Layers.Define(l, k_TilesLayerName);
-                return l;
-            }
-            throw new InvalidOperationException("No free layer is left for the tiles.");
-        }
-    }
+    public static int TilesLayer => Layers.NameOrDefine(k_TilesLayerName, k_PreferredTilesLayer);
 
     /// <summary>World size of one tile for a board of these columns and rows.</summary>
     public float TileSizeFor(int columns, int rows) =>
