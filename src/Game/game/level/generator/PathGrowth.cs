@@ -74,8 +74,8 @@ public static class PathGrowth
     /// </summary>
     private static bool Mend(List<List<Coord>> paths, int count, Random random, int moves)
     {
-        var joins = new List<(int Other, bool OtherAtEnd, bool AtEnd)>();
-        var splices = new List<(int Other, int At, bool KeepHead, bool AtEnd)>();
+        var joins = new List<(int Other, bool OtherAtEnd, bool AtEnd, bool Clean)>();
+        var splices = new List<(int Other, int At, bool KeepHead, bool AtEnd, bool Clean)>();
         while (paths.Count > count)
         {
             if (moves-- <= 0) return false;
@@ -96,25 +96,29 @@ public static class PathGrowth
                 {
                     if (!owner.TryGetValue(n, out var o) || o.Path == shortest) continue;
                     var other = paths[o.Path];
-                    // Only clean changes: a path laid beside itself is a shortcut, a second filling.
+                    // Clean changes first: a path laid beside itself is a shortcut, a second filling.
                     if (o.At == 0 || o.At == other.Count - 1)
                     {
-                        if (!PartitionRepair.Touches(other, piece, n, end)) joins.Add((o.Path, o.At == other.Count - 1, atEnd));
+                        joins.Add((o.Path, o.At == other.Count - 1, atEnd, !PartitionRepair.Touches(other, piece, n, end)));
                         continue;
                     }
-                    if (!PartitionRepair.Touches(other.GetRange(0, o.At + 1), piece, n, end)) splices.Add((o.Path, o.At, true, atEnd));
-                    if (!PartitionRepair.Touches(other.GetRange(o.At, other.Count - o.At), piece, n, end)) splices.Add((o.Path, o.At, false, atEnd));
+                    splices.Add((o.Path, o.At, true, atEnd, !PartitionRepair.Touches(other.GetRange(0, o.At + 1), piece, n, end)));
+                    splices.Add((o.Path, o.At, false, atEnd, !PartitionRepair.Touches(other.GetRange(o.At, other.Count - o.At), piece, n, end)));
                 }
             }
-            if (joins.Count > 0)
+            if (joins.Exists(j => j.Clean) || (joins.Count > 0 && !splices.Exists(j => j.Clean)))
             {
-                var (other, otherAtEnd, atEnd) = joins[random.Next(joins.Count)];
+                var pick = joins.FindAll(j => j.Clean);
+                if (pick.Count == 0) pick = joins;
+                var (other, otherAtEnd, atEnd, _) = pick[random.Next(pick.Count)];
                 Attach(paths[other], otherAtEnd, piece, atEnd);
                 paths.RemoveAt(shortest);
                 continue;
             }
             if (splices.Count == 0) return false;
-            var (into, at, keepHead, pieceAtEnd) = splices[random.Next(splices.Count)];
+            var clean = splices.FindAll(j => j.Clean);
+            if (clean.Count == 0) clean = splices;
+            var (into, at, keepHead, pieceAtEnd, _) = clean[random.Next(clean.Count)];
             var target = paths[into];
             // The part kept ends on the tile the piece touches; the rest goes off as a path of its own.
             List<Coord> rest;
