@@ -67,6 +67,52 @@ public class LevelGeneratorTests
     }
 
     [Fact]
+    public void A_12x12_board_of_10_flavours_is_made_within_a_few_hundred_boards_and_fills_one_way()
+    {
+        // Cut by growing ten long paths at once; joining tiles stalls at this size.
+        var options = new GeneratorOptions { Width = 12, Height = 12, Flavours = 10, Seed = 1, MaxTries = 300 };
+        long tried = 0;
+
+        var made = new LevelGenerator().Generate(options, new HashSet<string>(), (_, boards) => tried = boards);
+
+        Assert.InRange(tried, 1, 300);
+        var board = made.Single().Level.Board;
+        Assert.Equal(10, board.ConnectorCount);
+        Assert.True(new LevelSolver().CountFullBoardSolutions(board).IsUnique);
+        Assert.False(StraightReach.Any(board));
+    }
+
+    [Theory]
+    [InlineData(10, 10, 10, 0)]
+    [InlineData(15, 15, 10, 0)]
+    [InlineData(13, 11, 8, 12)]
+    [InlineData(12, 12, 14, 5)]
+    public void Grown_paths_cover_every_tile_once_in_the_asked_number_of_unbroken_paths(int width, int height, int count, int holes)
+    {
+        int made = 0;
+        for (int seed = 0; seed < 10; seed++)
+        {
+            var random = new Random(seed);
+            var tiles = BoardHoles.Make(width, height, holes, random)!;
+
+            // A cut whose left-over tiles find no clean place is refused, and the caller draws again.
+            if (PathGrowth.Make(tiles, count, random) is not { } paths) continue;
+
+            made++;
+            Assert.Equal(count, paths.Count);
+            var covered = paths.SelectMany(p => p).ToList();
+            Assert.Equal(width * height - holes, covered.Count);
+            Assert.Equal(covered.Count, covered.Distinct().Count());
+            Assert.All(covered, c => Assert.True(tiles[c.x, c.y]));
+            foreach (var path in paths)
+                for (int i = 1; i < path.Count; i++)
+                    Assert.Equal(1, Math.Abs(path[i].x - path[i - 1].x) + Math.Abs(path[i].y - path[i - 1].y));
+        }
+        // Holes leave dead ends, so fewer draws pass there; still a good share.
+        Assert.InRange(made, 3, 10);
+    }
+
+    [Fact]
     public void One_seed_makes_the_same_levels_and_another_seed_others()
     {
         var options = new GeneratorOptions { Width = 6, Height = 6, Flavours = 5, Count = 3, Seed = 11, Bonuses = 2 };

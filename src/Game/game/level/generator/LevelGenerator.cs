@@ -26,6 +26,9 @@ public sealed class LevelGenerator
     /// <summary>Steps the search for a second filling may spend while repairing; giving up counts as not unique.</summary>
     public const long k_CheckSteps = 100_000;
 
+    /// <summary>Boards of this many tiles and more are cut by growing the paths at once; smaller ones by joining tiles.</summary>
+    public const int k_GrowFrom = 100;
+
     private readonly FlavourCatalog _flavours;
     private readonly LevelSolver _solver;
     private readonly LevelSolver _check;
@@ -96,7 +99,8 @@ public sealed class LevelGenerator
     private BoardDraft? NewDraft(GeneratorOptions o, Random random)
     {
         if (BoardHoles.Make(o.Width, o.Height, o.Holes, random) is not { } tiles) return null;
-        if (PathPartition.Make(tiles, o.Flavours, random) is not { } paths) return null;
+        var paths = o.Width * o.Height >= k_GrowFrom ? PathGrowth.Make(tiles, o.Flavours, random) : PathPartition.Make(tiles, o.Flavours, random);
+        if (paths is null) return null;
         return BoardDraft.Make(tiles, paths, _flavours.Flavours.Select(f => f.Letter).ToArray(), o.OpenPlates, o.NoStart, random);
     }
 

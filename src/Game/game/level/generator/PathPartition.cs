@@ -14,6 +14,15 @@ public static class PathPartition
 
     public static List<List<Coord>>? Make(bool[,] tiles, int count, Random random)
     {
+        var result = Joined(tiles, count, random);
+        if (result.Count < count) return null;
+        if (result.Count > count && !PartitionRepair.Reduce(result, count, random, k_MovesPerTile * result.Sum(p => p.Count))) return null;
+        return result;
+    }
+
+    /// <summary>The paths the clean joins leave: <paramref name="count"/> of them, or more when the joins run out first.</summary>
+    public static List<List<Coord>> Joined(bool[,] tiles, int count, Random random)
+    {
         int width = tiles.GetLength(0), height = tiles.GetLength(1);
         var pathOf = new int[width, height];
         var paths = new List<List<Coord>?>();
@@ -26,7 +35,6 @@ public static class PathPartition
                 paths.Add([new Coord(x, y)]);
             }
         int left = paths.Count;
-        if (left < count) return null;
 
         var joins = new List<(int Cost, int Tie, int P, bool PAtEnd, int Q, bool QAtEnd)>();
         while (left > count)
@@ -60,7 +68,6 @@ public static class PathPartition
         }
         var result = new List<List<Coord>>(left);
         foreach (var path in paths) if (path is not null) result.Add(path);
-        if (left > count && !PartitionRepair.Reduce(result, count, random, k_MovesPerTile * result.Sum(p => p.Count))) return null;
         return result;
     }
 
