@@ -1,3 +1,4 @@
+using Main.Rules;
 using Main.Level;
 using Main.Level.Data;
 using Main.Level.Solver;
@@ -29,7 +30,7 @@ public static class FullBoardCheck
             for (int i = 0; i < line.Path.Count; i++)
             {
                 var c = line.Path[i];
-                if (i > 0 && Math.Abs(c.x - line.Path[i - 1].x) + Math.Abs(c.y - line.Path[i - 1].y) != 1)
+                if (i > 0 && !Adjacency.Touch(line.Path[i - 1], c))
                     return $"line {line.Letter} jumps from {line.Path[i - 1]} to {c}";
                 bool end = i == 0 || i == line.Path.Count - 1;
                 if (!end && board.KindAt(c) != TileKind.Free) return $"line {line.Letter} crosses {c}, not a free tile";

@@ -1,3 +1,4 @@
+using Main.Rules;
 namespace Main.Level.Generator;
 
 /// <summary>
@@ -49,7 +50,7 @@ public static class BoardHoles
         {
             var c = stack.Pop();
             reached++;
-            foreach (var n in (Span<Coord>)[new(c.x + 1, c.y), new(c.x - 1, c.y), new(c.x, c.y + 1), new(c.x, c.y - 1)])
+            foreach (var n in Adjacency.Around(c))
             {
                 if (n.x < 0 || n.y < 0 || n.x >= width || n.y >= height || !tiles[n.x, n.y] || seen[n.x, n.y]) continue;
                 seen[n.x, n.y] = true;

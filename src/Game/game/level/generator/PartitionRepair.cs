@@ -1,3 +1,4 @@
+using Main.Rules;
 namespace Main.Level.Generator;
 
 /// <summary>
@@ -85,7 +86,7 @@ public static class PartitionRepair
             foreach (bool pAtEnd in (ReadOnlySpan<bool>)[false, true])
             {
                 var end = EndOf(paths[p], pAtEnd);
-                foreach (var n in Around(end))
+                foreach (var n in Adjacency.Around(end))
                 {
                     if (!owner.TryGetValue(n, out int q) || q <= p || !(focus.Contains(p) || focus.Contains(q))) continue;
                     var other = paths[q];
@@ -131,7 +132,7 @@ public static class PartitionRepair
         var tile = EndOf(giver, giverAtEnd);
         var end = EndOf(taker, takerAtEnd);
         var inTaker = new HashSet<Coord>(taker);
-        foreach (var n in Around(tile))
+        foreach (var n in Adjacency.Around(tile))
             if (n != end && inTaker.Contains(n)) return false;
         return true;
     }
@@ -190,18 +191,10 @@ public static class PartitionRepair
     {
         var inA = new HashSet<Coord>(a);
         foreach (var c in b)
-            foreach (var n in Around(c))
+            foreach (var n in Adjacency.Around(c))
                 if (inA.Contains(n) && !(c == joinB && n == joinA)) return true;
         return false;
     }
 
     private static Coord EndOf(List<Coord> path, bool atEnd) => atEnd ? path[^1] : path[0];
-
-    internal static IEnumerable<Coord> Around(Coord c)
-    {
-        yield return new Coord(c.x + 1, c.y);
-        yield return new Coord(c.x - 1, c.y);
-        yield return new Coord(c.x, c.y + 1);
-        yield return new Coord(c.x, c.y - 1);
-    }
 }

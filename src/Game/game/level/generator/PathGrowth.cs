@@ -1,3 +1,4 @@
+using Main.Rules;
 namespace Main.Level.Generator;
 
 /// <summary>
@@ -92,7 +93,7 @@ public static class PathGrowth
             {
                 bool atEnd = e == 1;
                 var end = atEnd ? piece[^1] : piece[0];
-                foreach (var n in PartitionRepair.Around(end))
+                foreach (var n in Adjacency.Around(end))
                 {
                     if (!owner.TryGetValue(n, out var o) || o.Path == shortest) continue;
                     var other = paths[o.Path];
@@ -158,7 +159,7 @@ public static class PathGrowth
     private static List<Coord> Seeds(List<Coord> free, int count, Random random)
     {
         var seeds = new List<Coord> { free[random.Next(free.Count)] };
-        var distance = free.Select(c => Distance(c, seeds[0])).ToArray();
+        var distance = free.Select(c => Adjacency.Steps(c, seeds[0])).ToArray();
         while (seeds.Count < count)
         {
             int far = distance.Max();
@@ -166,12 +167,10 @@ public static class PathGrowth
             var picks = Enumerable.Range(0, free.Count).Where(i => distance[i] >= far - 1 && distance[i] > 0).ToList();
             var next = free[picks[random.Next(picks.Count)]];
             seeds.Add(next);
-            for (int i = 0; i < free.Count; i++) distance[i] = Math.Min(distance[i], Distance(free[i], next));
+            for (int i = 0; i < free.Count; i++) distance[i] = Math.Min(distance[i], Adjacency.Steps(free[i], next));
         }
         return seeds;
     }
-
-    private static int Distance(Coord a, Coord b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
 
     private static void Grow(List<List<Coord>> paths, int[,] owner, Random random)
     {
@@ -215,18 +214,18 @@ public static class PathGrowth
         {
             bool atEnd = e == 1;
             var end = atEnd ? path[^1] : path[0];
-            foreach (var n in PartitionRepair.Around(end))
+            foreach (var n in Adjacency.Around(end))
             {
                 if (!IsFree(owner, n)) continue;
                 bool touches = false;
-                foreach (var m in PartitionRepair.Around(n))
+                foreach (var m in Adjacency.Around(n))
                     if (m != end && Owner(owner, m) == p) { touches = true; break; }
                 if (!touches) moves.Add((atEnd, n));
             }
         }
     }
 
-    private static int FreeAround(int[,] owner, Coord c) => PartitionRepair.Around(c).Count(n => IsFree(owner, n));
+    private static int FreeAround(int[,] owner, Coord c) => Adjacency.Around(c).Count(n => IsFree(owner, n));
 
     private static bool IsFree(int[,] owner, Coord c) => Owner(owner, c) == k_Free;
 

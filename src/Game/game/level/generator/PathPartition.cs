@@ -1,3 +1,4 @@
+using Main.Rules;
 namespace Main.Level.Generator;
 
 /// <summary>
@@ -87,7 +88,7 @@ public static class PathPartition
 
     private static IEnumerable<Coord> Neighbours(Coord c, int width, int height)
     {
-        foreach (var n in PartitionRepair.Around(c))
+        foreach (var n in Adjacency.Around(c))
             if (n.x >= 0 && n.y >= 0 && n.x < width && n.y < height) yield return n;
     }
 }

@@ -1,3 +1,4 @@
+using Main.Rules;
 using Main.Level.Data;
 using Main.Level.Solver.Sat;
 
@@ -26,7 +27,7 @@ public sealed partial class LevelSolver
         for (int i = 0; i < path.Count; i++)
         {
             if (!board.HasTile(path[i])) throw new ArgumentException($"A kept line leaves the board at {path[i]}.", nameof(path));
-            if (i > 0 && Math.Abs(path[i].x - path[i - 1].x) + Math.Abs(path[i].y - path[i - 1].y) != 1)
+            if (i > 0 && !Adjacency.Touch(path[i - 1], path[i]))
                 throw new ArgumentException($"A kept line jumps from {path[i - 1]} to {path[i]}.", nameof(path));
         }
     }
