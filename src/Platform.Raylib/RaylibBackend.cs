@@ -79,6 +79,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public void Open()
     {
         if (_open) return;
+        GlfwSymbols.ReadAhead();
         try
         {
             WindowOpening.Run(DisplayProbe.Connect, () =>
@@ -93,7 +94,7 @@ public sealed class RaylibBackend : IPlatformBackend
             if (IconPath is not null) GameIcon.SetOnWindow(IconPath);
             Desktop?.AfterOpen();
             _input.Attach();
-            // Finding GLFW's wait reads raylib's library file: here, not on the first idle frame.
+            // Finding GLFW's wait reads raylib's library file (begun before the window): here, not on the first idle frame.
             _ = EventWait.IsAvailable;
             _open = true;
         }
