@@ -43,6 +43,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly IdleWatch _idle = new();
     private bool _heardInput;
     private long _lastFrameStart;
+    private bool _glyphsAhead;
 
     /// <summary>Opens the window now.</summary>
     public RaylibBackend(int width = 540, int height = 960) : this(width, height, open: true, capture: null) { }
@@ -165,6 +166,7 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             // No GPU here: make what the frame needs on the CPU, and keep it to show.
             _renderer.Textures.MakeAhead(frame);
+            _fonts.RasterizeFor(frame);
             _heldFrame = frame;
             return;
         }
@@ -174,6 +176,12 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.EndDrawing();
         // Painting ahead waits for the first frame on screen, so the launch keeps every core.
         _renderer.Textures.StartPaintingAhead();
+        if (!_glyphsAhead)
+        {
+            // Likewise the sizes measured while loading but not drawn yet.
+            _glyphsAhead = true;
+            _fonts.RasterizeAhead();
+        }
         if (SlowsWhenIdle) WaitWhileIdle(frame);
     }
 
