@@ -26,7 +26,13 @@ internal static class GlfwSymbols
     /// </summary>
     public static void ReadAhead()
     {
-        if (OperatingSystem.IsLinux() && !s_found.IsValueCreated) ThreadPool.UnsafeQueueUserWorkItem(_ => _ = s_found.Value, null);
+        if (!OperatingSystem.IsLinux() || s_found.IsValueCreated) return;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try { _ = s_found.Value; }
+            // Kept by the lazy value: the window's thread meets it where it asks.
+            catch (Exception) { }
+        }, null);
     }
 
     /// <summary>The addresses of the named functions, or null where any of them cannot be found (another system, a stripped library, a function the backend does not use).</summary>

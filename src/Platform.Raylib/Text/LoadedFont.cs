@@ -74,8 +74,9 @@ internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
         if (_hasGlyphs) return;
         lock (_making)
         {
-            if (_hasGlyphs) return;
-            var made = _rasterize!();
+            // Disposed (a worker may come late at the exit): nothing to make.
+            if (_hasGlyphs || _rasterize is not { } rasterize) return;
+            var made = rasterize();
             _rasterize = null;
             if (made is { } m) TakeGlyphs(m.Font, m.Atlas, owned: true);
             else TakeGlyphs(_builtIn!(), default, owned: false);
