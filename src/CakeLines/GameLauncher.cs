@@ -169,6 +169,8 @@ public static class GameLauncher
         int? frames = options.Frames;
         bool reportFirstFrame = options.ReportFirstFrame;
         var frameReport = options.ReportFrames ? new FrameReport(Console.Out) : null;
+        // In the window the pictures of the first frame are on the GPU now: their pixels and the rest of loading go back to the system.
+        if (firstShown) LoadingLeftovers.Release();
         if (firstShown && reportFirstFrame) ReportFirstFrame();
         bool shown = firstShown;
         int appliedRate = int.MinValue;
@@ -186,6 +188,7 @@ public static class GameLauncher
             if (!shown)
             {
                 shown = true;
+                if (backend.HasGraphics) LoadingLeftovers.Release();
                 if (reportFirstFrame) ReportFirstFrame();
             }
         }

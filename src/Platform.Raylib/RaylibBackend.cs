@@ -43,6 +43,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly IdleWatch _idle = new();
     private bool _heardInput;
     private long _lastFrameStart;
+    private bool _glyphsAhead;
 
     /// <summary>Opens the window now.</summary>
     public RaylibBackend(int width = 540, int height = 960) : this(width, height, open: true, capture: null) { }
@@ -79,6 +80,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public void Open()
     {
         if (_open) return;
+        GlfwSymbols.ReadAhead();
         try
         {
             WindowOpening.Run(DisplayProbe.Connect, () =>
@@ -93,7 +95,7 @@ public sealed class RaylibBackend : IPlatformBackend
             if (IconPath is not null) GameIcon.SetOnWindow(IconPath);
             Desktop?.AfterOpen();
             _input.Attach();
-            // Finding GLFW's wait reads raylib's library file: here, not on the first idle frame.
+            // Finding GLFW's wait reads raylib's library file (begun before the window): here, not on the first idle frame.
             _ = EventWait.IsAvailable;
             _open = true;
         }
@@ -164,6 +166,7 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             // No GPU here: make what the frame needs on the CPU, and keep it to show.
             _renderer.Textures.MakeAhead(frame);
+            _fonts.RasterizeFor(frame);
             _heldFrame = frame;
             return;
         }
@@ -173,6 +176,12 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.EndDrawing();
         // Painting ahead waits for the first frame on screen, so the launch keeps every core.
         _renderer.Textures.StartPaintingAhead();
+        if (!_glyphsAhead)
+        {
+            // Likewise the sizes measured while loading but not drawn yet.
+            _glyphsAhead = true;
+            _fonts.RasterizeAhead();
+        }
         if (SlowsWhenIdle) WaitWhileIdle(frame);
     }
 

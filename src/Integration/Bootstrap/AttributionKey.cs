@@ -55,7 +55,8 @@ public static class AttributionKey
         if (path is null) return null;
         try
         {
-            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(path, k_MaxFileBytes));
+            if (RegularFile.TryReadAllText(path, k_MaxFileBytes) is not { } text) return null;
+            using var doc = JsonDocument.Parse(text);
             return doc.RootElement.ValueKind == JsonValueKind.Object &&
                    doc.RootElement.TryGetProperty(k_Field, out var value) && value.ValueKind == JsonValueKind.String
                 ? value.GetString()

@@ -14,8 +14,42 @@ internal static class GlfwSymbols
 {
     private const string Anchor = "InitWindow";
 
-    /// <summary>The addresses of the named functions, or null where they cannot be found (another system, a stripped library).</summary>
+    // Every GLFW function the backend calls, found in one read of the library file.
+    private static readonly string[] s_used =
+        ["glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback", "glfwGetCursorPos", "glfwWaitEventsTimeout"];
+
+    private static readonly Lazy<Dictionary<string, nint>?> s_found = new(() => Find(s_used));
+
+    /// <summary>
+    /// Starts reading the library's symbols on a worker: it takes a while and needs no window,
+    /// so the thread opening the window finds them read.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        if (!OperatingSystem.IsLinux() || s_found.IsValueCreated) return;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try { _ = s_found.Value; }
+            // Kept by the lazy value: the window's thread meets it where it asks.
+            catch (Exception) { }
+        }, null);
+    }
+
+    /// <summary>The addresses of the named functions, or null where any of them cannot be found (another system, a stripped library, a function the backend does not use).</summary>
     public static Dictionary<string, nint>? TryFind(params string[] names)
+    {
+        if (s_found.Value is not { } all) return null;
+        var found = new Dictionary<string, nint>();
+        foreach (var name in names)
+        {
+            if (!all.TryGetValue(name, out var address)) return null;
+            found[name] = address;
+        }
+        return found;
+    }
+
+    /// <summary>Those of <paramref name="names"/> the library has, or null when it cannot be read.</summary>
+    private static Dictionary<string, nint>? Find(string[] names)
     {
         if (!OperatingSystem.IsLinux()) return null;
         try
@@ -48,10 +82,7 @@ internal static class GlfwSymbols
             long offset = anchor - (long)anchorValue;
             var found = new Dictionary<string, nint>();
             foreach (var name in names)
-            {
-                if (!values.TryGetValue(name, out var value)) return null;
-                found[name] = (nint)((long)value + offset);
-            }
+                if (values.TryGetValue(name, out var value)) found[name] = (nint)((long)value + offset);
             return found;
         }
     }

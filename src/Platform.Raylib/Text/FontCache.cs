@@ -11,8 +11,9 @@ namespace Platform.Raylib;
 /// in pixels, as in CSS and most engines; raylib's own size is the ascent-to-descent box, so
 /// the atlas is made at the size scaled by the font's box-per-em. A text command without a
 /// font uses the shipped default; a font file that cannot be read falls back to raylib's
-/// built-in font, with one warning. Glyphs are rasterised on the CPU (on whichever thread
-/// measures first) and their atlas uploaded when first drawn (see <see cref="GetForDrawing"/>).
+/// built-in font, with one warning. Texts are measured by the font file's own advances; the
+/// glyphs are rasterised on the CPU when first needed (drawn, or measured without an advance in
+/// the file, or ahead on a worker) and their atlas uploaded when first drawn (see <see cref="GetForDrawing"/>).
 /// </summary>
 internal sealed unsafe class FontCache(Action? beforeBuiltInFont = null) : IDisposable
 {
@@ -72,29 +73,63 @@ internal sealed unsafe class FontCache(Action? beforeBuiltInFont = null) : IDisp
         if (family.Metrics is { } m && family.Bytes is { } bytes)
         {
             int box = Math.Max(1, (int)MathF.Round(px * m.BoxPerEm));
-            // As raylib's LoadFontEx, without the upload: rasterise the glyphs, then pack them.
-            GlyphInfo* glyphs;
-            fixed (byte* data = bytes)
-            fixed (int* codepoints = s_codepoints)
-                glyphs = RL.LoadFontData(data, bytes.Length, box, codepoints, s_codepoints.Length, FontType.Default);
-            if (glyphs != null)
-            {
-                Rectangle* recs = null;
-                var atlas = RL.GenImageFontAtlas(glyphs, &recs, s_codepoints.Length, box, GlyphPadding, 0);
-                var rl = new Raylib_cs.Font { BaseSize = box, GlyphCount = s_codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
-                if (atlas.Data != null && recs != null)
-                    return new LoadedFont(rl, px, box, box + px * m.GapPerEm, owned: true,
-                        family.Advances, box / (float)(m.Ascent - m.Descent), atlas);
-                if (atlas.Data != null) RL.UnloadImage(atlas);
-                RL.UnloadFontData(glyphs, s_codepoints.Length);
-                if (recs != null) RL.MemFree(recs);
-            }
+            // Measured by the file's advances now; the glyphs are rasterised when first needed.
+            return new LoadedFont(px, box, box + px * m.GapPerEm, family.Advances, box / (float)(m.Ascent - m.Descent),
+                () => Rasterize(bytes, box), () => BuiltIn(font));
         }
-        if (_warned.Add(font.FilePath))
-            Log.Warning($"Font '{font.Name}' could not be loaded from '{font.FilePath}'; using the built-in font.");
+        return new LoadedFont(BuiltIn(font), px, px, px * 1.2f);
+    }
+
+    /// <summary>
+    /// Rasterises, on a background thread, the glyphs of every size measured so far but not yet
+    /// drawn (texts laid out for panels still hidden), so showing them later costs only the upload.
+    /// </summary>
+    /// <returns>The thread, started; null when every size has its glyphs.</returns>
+    public Thread? RasterizeAhead()
+    {
+        var waiting = _fonts.Values.SelectMany(f => f.Sizes.Values).Where(f => !f.HasGlyphs).ToList();
+        if (waiting.Count == 0) return null;
+        var thread = new Thread(() =>
+        {
+            foreach (var font in waiting) font.MakeGlyphs();
+        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "glyphs ahead" };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>Makes the glyphs of the frame's texts now (before the window draws it, on the thread that made it).</summary>
+    public void RasterizeFor(Platform.Rendering.DrawList frame)
+    {
+        foreach (ref readonly var c in frame.Commands)
+            if (c.Kind == Platform.Rendering.DrawCommandKind.Text && !string.IsNullOrEmpty(c.Text)) Get(c.Font, c.FontSize).MakeGlyphs();
+    }
+
+    // As raylib's LoadFontEx, without the upload: rasterise the glyphs, then pack them.
+    private static (Raylib_cs.Font, Image)? Rasterize(byte[] bytes, int box)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* codepoints = s_codepoints)
+            glyphs = RL.LoadFontData(data, bytes.Length, box, codepoints, s_codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, s_codepoints.Length, box, GlyphPadding, 0);
+        if (atlas.Data != null && recs != null)
+            return (new Raylib_cs.Font { BaseSize = box, GlyphCount = s_codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs }, atlas);
+        if (atlas.Data != null) RL.UnloadImage(atlas);
+        RL.UnloadFontData(glyphs, s_codepoints.Length);
+        if (recs != null) RL.MemFree(recs);
+        return null;
+    }
+
+    private Raylib_cs.Font BuiltIn(Font font)
+    {
+        bool first;
+        lock (_warned) first = _warned.Add(font.FilePath);
+        if (first) Log.Warning($"Font '{font.Name}' could not be loaded from '{font.FilePath}'; using the built-in font.");
         // The built-in font lives on the GPU, made with the window.
         beforeBuiltInFont?.Invoke();
-        return new LoadedFont(RL.GetFontDefault(), px, px, px * 1.2f, owned: false);
+        return RL.GetFontDefault();
     }
 
     private static Family ReadFamily(string path)

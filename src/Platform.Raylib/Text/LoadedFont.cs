@@ -5,48 +5,88 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// One TrueType font rasterised for one em size, with its glyphs found by character without
-/// raylib's linear search. raylib sizes a font by its ascent-to-descent box, which is
-/// <paramref name="boxHeight"/> pixels here. Its atlas may still be an image in memory: it goes
-/// to the GPU on the render thread when the font is first drawn, so a font can be measured
-/// before the window is open.
+/// One TrueType font for one em size, with its glyphs found by character without raylib's
+/// linear search. raylib sizes a font by its ascent-to-descent box, which is
+/// <paramref name="boxHeight"/> pixels here. A font measured by its file's own advances is
+/// rasterised only when its glyphs are first needed (drawn, or a character without an advance
+/// measured), so texts laid out but not shown cost no atlas. The atlas stays an image in memory
+/// until the font is first drawn: it goes to the GPU on the render thread then, so a font can be
+/// measured before the window is open.
 /// </summary>
 internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
 {
     private readonly short[] _glyphOf = new short[FontMetrics.AdvanceRange];
     private readonly ushort[]? _advances;
     private readonly float _pixelsPerUnit;
+    // Set until the glyphs are made; a worker may make them while the game measures.
+    private Func<(RlFont Font, Image Atlas)?>? _rasterize;
+    private readonly Func<RlFont>? _builtIn;
+    private readonly Lock _making = new();
+    private volatile bool _hasGlyphs;
     private RlFont _font;
     private Image _atlas;
+    private bool _owned;
+    private float _scale = 1f;
+    private int _fallback;
 
-    /// <param name="advances">Exact advances in font units (see <see cref="FontMetrics.ReadAdvances"/>), or null for raylib's whole pixels.</param>
-    /// <param name="atlas">The glyph atlas still to upload (owned from now on), or none when <paramref name="font"/> has its texture.</param>
-    public LoadedFont(RlFont font, int pixelSize, float boxHeight, float lineHeight, bool owned, ushort[]? advances = null, float pixelsPerUnit = 0, Image atlas = default)
+    /// <summary>A font whose glyphs are there already (raylib's built-in one); not owned.</summary>
+    public LoadedFont(RlFont font, int pixelSize, float boxHeight, float lineHeight)
+        : this(pixelSize, boxHeight, lineHeight, null, 0)
+    {
+        TakeGlyphs(font, default, owned: false);
+    }
+
+    /// <param name="advances">Exact advances in font units (see <see cref="FontMetrics.ReadAdvances"/>).</param>
+    /// <param name="rasterize">Makes the glyphs and the atlas image still to upload (owned from then on); null when they cannot be made.</param>
+    /// <param name="builtIn">Stands in for glyphs that cannot be made.</param>
+    public LoadedFont(int pixelSize, float boxHeight, float lineHeight, ushort[]? advances, float pixelsPerUnit,
+        Func<(RlFont Font, Image Atlas)?> rasterize, Func<RlFont> builtIn)
+        : this(pixelSize, boxHeight, lineHeight, advances, pixelsPerUnit)
+    {
+        _rasterize = rasterize;
+        _builtIn = builtIn;
+    }
+
+    private LoadedFont(int pixelSize, float boxHeight, float lineHeight, ushort[]? advances, float pixelsPerUnit)
     {
         _advances = pixelsPerUnit > 0 ? advances : null;
         _pixelsPerUnit = pixelsPerUnit;
-        _font = font;
-        _atlas = atlas;
         PixelSize = pixelSize;
         BoxHeight = boxHeight;
-        Owned = owned;
-        Scale = font.BaseSize > 0 ? boxHeight / font.BaseSize : 1f;
         LineHeight = MathF.Max(1f, MathF.Round(lineHeight));
-        Array.Fill(_glyphOf, (short)-1);
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            int cp = font.Glyphs[i].Value;
-            if (cp >= 0 && cp < _glyphOf.Length && _glyphOf[cp] < 0) _glyphOf[cp] = (short)i;
-        }
-        Fallback = Find('?');
-        if (Fallback < 0) Fallback = 0;
     }
 
-    public RlFont Font => _font;
+    public RlFont Font
+    {
+        get
+        {
+            MakeGlyphs();
+            return _font;
+        }
+    }
+
+    /// <summary>Whether the glyphs are made (they are made on first need).</summary>
+    public bool HasGlyphs => _hasGlyphs;
+
+    /// <summary>Makes the glyphs now if they are not yet; any thread.</summary>
+    public void MakeGlyphs()
+    {
+        if (_hasGlyphs) return;
+        lock (_making)
+        {
+            // Disposed (a worker may come late at the exit): nothing to make.
+            if (_hasGlyphs || _rasterize is not { } rasterize) return;
+            var made = rasterize();
+            _rasterize = null;
+            if (made is { } m) TakeGlyphs(m.Font, m.Atlas, owned: true);
+            else TakeGlyphs(_builtIn!(), default, owned: false);
+        }
+    }
 
     /// <summary>Uploads the glyph atlas if it is still in memory; call on the render thread before drawing.</summary>
     public void EnsureTexture()
     {
+        MakeGlyphs();
         if (_atlas.Data == null) return;
         var texture = RL.LoadTextureFromImage(_atlas);
         RL.UnloadImage(_atlas);
@@ -63,23 +103,37 @@ internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
     /// <summary>Pixels from the ascent line to the descent line.</summary>
     public float BoxHeight { get; }
 
-    public bool Owned { get; }
+    /// <summary>Whether the glyphs are this font's own (freed with it) rather than raylib's built-in ones.</summary>
+    public bool Owned
+    {
+        get
+        {
+            MakeGlyphs();
+            return _owned;
+        }
+    }
 
     /// <summary>Drawn size over the size the atlas was made at (1 unless raylib's built-in font stands in).</summary>
-    public float Scale { get; }
+    public float Scale
+    {
+        get
+        {
+            MakeGlyphs();
+            return _scale;
+        }
+    }
 
     public float LineHeight { get; }
 
     /// <summary>Where the glyph box starts below the top of its line.</summary>
     public float GlyphTop => MathF.Round((LineHeight - BoxHeight) * 0.5f);
 
-    private int Fallback { get; }
-
     /// <summary>Index of the glyph that draws <paramref name="c"/>.</summary>
     public int GlyphIndex(char c)
     {
+        MakeGlyphs();
         int i = Find(c);
-        return i >= 0 ? i : Fallback;
+        return i >= 0 ? i : _fallback;
     }
 
     public float Advance(char c)
@@ -88,26 +142,47 @@ internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
         if (c == '\t') return 4 * Advance(' ');
         if (_advances is not null && c < _advances.Length && _advances[c] != 0) return _advances[c] * _pixelsPerUnit;
         int i = GlyphIndex(c);
-        int advance = Font.Glyphs[i].AdvanceX;
-        return (advance != 0 ? advance : Font.Recs[i].Width) * Scale;
+        int advance = _font.Glyphs[i].AdvanceX;
+        return (advance != 0 ? advance : _font.Recs[i].Width) * _scale;
     }
 
     public void Dispose()
     {
-        if (!Owned) return;
-        if (_atlas.Data != null) RL.UnloadImage(_atlas);
-        _atlas = default;
-        if (_font.Texture.Id != 0)
+        lock (_making)
         {
-            RL.UnloadFont(_font);
+            _rasterize = null;
+            if (!_hasGlyphs || !_owned) return;
+            if (_atlas.Data != null) RL.UnloadImage(_atlas);
+            _atlas = default;
+            if (_font.Texture.Id != 0)
+            {
+                RL.UnloadFont(_font);
+            }
+            else
+            {
+                // Never uploaded (the window may not exist): free the CPU side only.
+                RL.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+                RL.MemFree(_font.Recs);
+            }
+            _font = default;
         }
-        else
+    }
+
+    private void TakeGlyphs(RlFont font, Image atlas, bool owned)
+    {
+        _font = font;
+        _atlas = atlas;
+        _owned = owned;
+        _scale = font.BaseSize > 0 ? BoxHeight / font.BaseSize : 1f;
+        Array.Fill(_glyphOf, (short)-1);
+        for (int i = 0; i < font.GlyphCount; i++)
         {
-            // Never uploaded (the window may not exist): free the CPU side only.
-            RL.UnloadFontData(_font.Glyphs, _font.GlyphCount);
-            RL.MemFree(_font.Recs);
+            int cp = font.Glyphs[i].Value;
+            if (cp >= 0 && cp < _glyphOf.Length && _glyphOf[cp] < 0) _glyphOf[cp] = (short)i;
         }
-        _font = default;
+        _fallback = Find('?');
+        if (_fallback < 0) _fallback = 0;
+        _hasGlyphs = true;
     }
 
     private int Find(char c) => c < _glyphOf.Length ? _glyphOf[c] : -1;

@@ -21,7 +21,8 @@ public static class WindowPlacementFile
     {
         try
         {
-            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(path, MaxBytes));
+            if (RegularFile.TryReadAllText(path, MaxBytes) is not { } text) return null;
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             var placement = new WindowPlacement(
                 root.GetProperty("x").GetInt32(), root.GetProperty("y").GetInt32(),

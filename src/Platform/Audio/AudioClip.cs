@@ -8,6 +8,8 @@ public sealed class AudioClip
 {
     private float[]? _samples;
     private readonly Func<float[]>? _make;
+    // Samples may be made behind, on another thread, while a player asks for them.
+    private readonly Lock _making = new();
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
     {
@@ -38,7 +40,16 @@ public sealed class AudioClip
 
     public bool SamplesMade => _samples is not null;
 
-    public float[] GetSamples() => _samples ??= _make!();
+    /// <summary>The samples, made now if they are not yet; made once, whichever thread asks first (the other waits for them).</summary>
+    public float[] GetSamples()
+    {
+        if (Volatile.Read(ref _samples) is { } made) return made;
+        lock (_making)
+        {
+            if (_samples is null) Volatile.Write(ref _samples, _make!());
+            return _samples!;
+        }
+    }
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

@@ -65,6 +65,24 @@ public static class RegularFile
         return reader.ReadToEnd();
     }
 
+    /// <summary>
+    /// As <see cref="ReadAllBytes"/>, but null when there is no such file (or no such folder on
+    /// its path): a missing save or setting is usual, and the exception for it is slow to make.
+    /// </summary>
+    public static byte[]? TryReadAllBytes(string path, int maxBytes) => IsAbsent(path) ? null : ReadAllBytes(path, maxBytes);
+
+    /// <summary>As <see cref="ReadAllText"/>, but null when there is no such file (or folder on its path).</summary>
+    public static string? TryReadAllText(string path, int maxBytes) => IsAbsent(path) ? null : ReadAllText(path, maxBytes);
+
+    // Nothing at all at the path, a link counting as something (to be refused when read). The
+    // attributes come from lstat and are -1 exactly when it found nothing; a failure for another
+    // reason (no permission) throws as the read would have.
+    private static bool IsAbsent(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        return (int)new FileInfo(path).Attributes == -1;
+    }
+
     private static FileStream OpenUnix(string path, long maxBytes)
     {
         // The kind is checked before opening, so a device is never opened at all, and again on the

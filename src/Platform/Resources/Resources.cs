@@ -26,7 +26,8 @@ public static class Resources
         string text;
         try
         {
-            text = RegularFile.ReadAllText(path, MaxBytes);
+            if (RegularFile.TryReadAllText(path, MaxBytes) is not { } read) return null;
+            text = read;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

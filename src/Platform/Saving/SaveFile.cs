@@ -41,7 +41,8 @@ internal static class SaveFile
         byte[] bytes;
         try
         {
-            bytes = RegularFile.ReadAllBytes(path, MaxBytes);
+            if (RegularFile.TryReadAllBytes(path, MaxBytes) is not { } read) return State.Missing;
+            bytes = read;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -48,6 +48,8 @@ public sealed class RegularFileTests : IDisposable
         var e = Assert.Throws<FileRefusedException>(() => RegularFile.ReadAllBytes(path, 1024));
         Assert.Equal(message, e.Message);
         Assert.Equal(path, e.FilePath);
+        // Something is there, so the reader that takes a missing file quietly refuses it just the same.
+        Assert.Equal(message, Assert.Throws<FileRefusedException>(() => RegularFile.TryReadAllBytes(path, 1024)).Message);
     }
 
     [Fact]
@@ -94,6 +96,17 @@ public sealed class RegularFileTests : IDisposable
     {
         var e = Record.Exception(() => RegularFile.ReadAllText(At(name), 1024));
         Assert.True(e is FileNotFoundException or DirectoryNotFoundException, e?.GetType().Name);
+        Assert.Null(RegularFile.TryReadAllText(At(name), 1024));
+        Assert.Null(RegularFile.TryReadAllBytes(At(name), 1024));
+    }
+
+    [Fact]
+    public void A_file_that_is_there_reads_the_same_through_the_reader_that_takes_a_missing_one()
+    {
+        File.WriteAllText(At("here.json"), "{\"a\":1}");
+
+        Assert.Equal(RegularFile.ReadAllText(At("here.json"), 1024), RegularFile.TryReadAllText(At("here.json"), 1024));
+        Assert.Throws<FileRefusedException>(() => RegularFile.TryReadAllBytes(At("here.json"), 4));
     }
 
     [Fact]

@@ -55,10 +55,17 @@ public static class CalmTune
             var pad = Pad();
             var bass = Bass();
             var melody = Melody();
+            // The parts are independent: rendered side by side (the longest synthesis of the launch),
+            // then mixed in their order as ever, so the samples are the same.
+            float[] padSamples = [], bassSamples = [], melodySamples = [];
+            Parallel.Invoke(
+                () => padSamples = SampleFilters.LowPass(pad.Render(), 2200f, SynthClip.k_SampleRate),
+                () => bassSamples = bass.Render(),
+                () => melodySamples = SampleFilters.LowPass(melody.Render(), 6000f, SynthClip.k_SampleRate));
             var mix = new float[System.Math.Max(pad.FrameCount, System.Math.Max(bass.FrameCount, melody.FrameCount))];
-            SampleFilters.MixInto(mix, SampleFilters.LowPass(pad.Render(), 2200f, SynthClip.k_SampleRate), gain: 0.55f);
-            SampleFilters.MixInto(mix, bass.Render(), gain: 0.8f);
-            SampleFilters.MixInto(mix, SampleFilters.LowPass(melody.Render(), 6000f, SynthClip.k_SampleRate), gain: 0.6f);
+            SampleFilters.MixInto(mix, padSamples, gain: 0.55f);
+            SampleFilters.MixInto(mix, bassSamples, gain: 0.8f);
+            SampleFilters.MixInto(mix, melodySamples, gain: 0.6f);
             return SampleFilters.Normalize(SampleFilters.FoldLoop(mix, loop), 0.75f);
         });
     }
