@@ -83,7 +83,7 @@ public static class PicturesBench
         var data = Directory.CreateTempSubdirectory("cakelines-pictures-").FullName;
         var asked = new List<Texture2D>();
         var seen = new HashSet<Texture2D>();
-        void Note(Texture2D t)
+        void Note(Texture2D t, PaintPriority _)
         {
             lock (asked) if (seen.Add(t)) asked.Add(t);
         }

@@ -19,7 +19,7 @@ public class PaintAheadScenarios
         game.RunUntilStarted();
         var next = DIContainer.AsSingle<ILevelsGroup>()!.GetLevelDefinition(1)!;
         var asked = new ConcurrentDictionary<Texture2D, bool>();
-        void Note(Texture2D t) => asked[t] = true;
+        void Note(Texture2D t, PaintPriority _) => asked[t] = true;
         Texture2D.PaintAheadRequested += Note;
         try
         {

@@ -5,7 +5,8 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Makes the pixels of pictures asked for ahead (<see cref="Texture2D.PaintAhead"/>) on one
-/// background thread below normal priority, oldest request first, so the game's frames keep
+/// background thread below normal priority, the most urgent request first (of equal ones the
+/// oldest), so the game's frames keep
 /// their cores. What is made waits, within a bound, until the render thread takes it. Nothing is
 /// painted before <see cref="Start"/>: until the first frame is on screen the launch has the cores.
 /// </summary>
@@ -15,7 +16,7 @@ internal sealed class AheadPainter : IDisposable
     public const long MaxKeptBytes = 32L * 1024 * 1024;
 
     private readonly object _gate = new();
-    private readonly LinkedList<Texture2D> _queue = new();
+    private readonly PaintQueue _queue = new();
     private readonly Dictionary<int, (int Version, TexturePixels? Pixels)> _made = new();
     private readonly Queue<int> _madeOrder = new();
     private readonly Thread _thread;
@@ -51,16 +52,15 @@ internal sealed class AheadPainter : IDisposable
         }
     }
 
-    /// <summary>Queues the texture unless its pixels are made or on the way.</summary>
-    public void Request(Texture2D texture)
+    /// <summary>Queues the texture unless its pixels are made or on the way; one queued already may move up.</summary>
+    public void Request(Texture2D texture, PaintPriority priority = PaintPriority.Later)
     {
         if (!TexturePixels.CanMake(texture)) return;
         lock (_gate)
         {
-            if (_stopped || _painting == texture || _queue.Contains(texture)) return;
+            if (_stopped || _painting == texture) return;
             if (_made.TryGetValue(texture.Id, out var made) && made.Version == texture.Version) return;
-            _queue.AddLast(texture);
-            Monitor.PulseAll(_gate);
+            if (_queue.Add(texture, priority)) Monitor.PulseAll(_gate);
         }
     }
 
@@ -90,15 +90,10 @@ internal sealed class AheadPainter : IDisposable
         return false;
     }
 
-    /// <summary>Takes every request still waiting, oldest first, for the caller to make.</summary>
-    public List<Texture2D> TakeQueued()
+    /// <summary>Takes every request still waiting of at least <paramref name="least"/> priority, most urgent first, for the caller to make.</summary>
+    public List<Texture2D> TakeQueued(PaintPriority least = PaintPriority.Later)
     {
-        lock (_gate)
-        {
-            var taken = new List<Texture2D>(_queue);
-            _queue.Clear();
-            return taken;
-        }
+        lock (_gate) return _queue.TakeAll(least);
     }
 
     public void Dispose()
@@ -123,8 +118,7 @@ internal sealed class AheadPainter : IDisposable
             {
                 while (!_stopped && (!_started || _queue.Count == 0)) Monitor.Wait(_gate);
                 if (_stopped) return;
-                texture = _queue.First!.Value;
-                _queue.RemoveFirst();
+                texture = _queue.TakeFirst()!;
                 _painting = texture;
                 version = texture.Version;
             }

@@ -56,10 +56,10 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>How often the texture came back after a while unseen (none for one drawn only once).</summary>
     public int ReturnsOf(Texture2D texture) => _returns.GetValueOrDefault(texture.Id);
 
-    private void RequestAhead(Texture2D texture)
+    private void RequestAhead(Texture2D texture, PaintPriority priority)
     {
         if (_loaded.TryGetValue(texture.Id, out int version) && version == texture.Version) return;
-        _ahead.Request(texture);
+        _ahead.Request(texture, priority);
     }
 
     /// <summary>Bytes of the GPU textures made here, mip levels included.</summary>
@@ -225,12 +225,14 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Makes the pixels of the list's new textures, and of those asked to be painted ahead so far,
-    /// without touching the GPU, for the frame a backend keeps until its window is open;
-    /// <see cref="Prepare"/> then only uploads them.
+    /// Makes the pixels of the list's new textures, and of those asked to be painted ahead for the
+    /// next frames, without touching the GPU, for the frame a backend keeps until its window is
+    /// open; <see cref="Prepare"/> then only uploads them. The rest asked for stays with the
+    /// background painter, for after the first frame is on screen.
     /// </summary>
     public void MakeAhead(DrawList list)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectPending(list);
         _toMake.Clear();
         foreach (var texture in _pending)
@@ -238,15 +240,16 @@ internal sealed unsafe class TextureCache : IDisposable
             if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
             else _toMake.Add(texture);
         }
-        // What the first scene asked to paint ahead is built for the frames right after this one:
-        // made now, beside the window's opening, it keeps them from waiting for it.
-        foreach (var texture in _ahead.TakeQueued())
+        // Made now, beside the window's opening, they keep the frames right after this one from waiting.
+        foreach (var texture in _ahead.TakeQueued(PaintPriority.Next))
             if (!_pendingIds.Contains(texture.Id)) _toMake.Add(texture);
         if (_toMake.Count > 0)
         {
             var made = PixelBatch.Make(_toMake, Environment.ProcessorCount);
             for (int i = 0; i < _toMake.Count; i++) _made[_toMake[i].Id] = new Ahead(_toMake[i].Version, made[i]);
         }
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Log.Info($"Pictures painted before the window shows: {_toMake.Count} ({_pending.Count} in the frame), {ms:0.0} ms");
         _toMake.Clear();
         _pending.Clear();
         _pendingIds.Clear();

@@ -58,10 +58,14 @@ public class Texture2D
     /// Raised by <see cref="PaintAhead"/>: a window backend listens and makes the pixels in the
     /// background, so the frame that first draws the picture need not wait for them.
     /// </summary>
-    internal static event Action<Texture2D>? PaintAheadRequested;
+    internal static event Action<Texture2D, PaintPriority>? PaintAheadRequested;
 
-    /// <summary>Asks for the pixels to be made now, in the background, ahead of the first frame that draws the picture; nothing headless.</summary>
-    public void PaintAhead() => PaintAheadRequested?.Invoke(this);
+    /// <summary>
+    /// Asks for the pixels to be made now, in the background, ahead of the first frame that draws
+    /// the picture, the more urgent before the less; asking again with a higher priority moves it
+    /// up. Nothing headless.
+    /// </summary>
+    public void PaintAhead(PaintPriority priority = PaintPriority.Later) => PaintAheadRequested?.Invoke(this, priority);
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

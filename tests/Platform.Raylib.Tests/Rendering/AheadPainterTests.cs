@@ -108,4 +108,16 @@ public class AheadPainterTests
         done.Wait();
         Assert.Equal(0, Volatile.Read(ref painted));
     }
+
+    [Fact]
+    public void Before_the_first_frame_only_what_the_next_frames_show_is_handed_over()
+    {
+        var later = new Texture2D("later", 4, 4) { Painter = () => PixelPainter.Paint(4, 4, p => p.Clear(Color.White)) };
+        var next = new Texture2D("next", 4, 4) { Painter = later.Painter };
+        using var painter = new AheadPainter(hearRequests: false);
+        painter.Request(later);
+        painter.Request(next, PaintPriority.Next);
+        Assert.Equal([next], painter.TakeQueued(PaintPriority.Next));
+        Assert.Equal([later], painter.TakeQueued());
+    }
 }

@@ -86,6 +86,8 @@ public static class CharacterBuilder
         r.Sprite = sprite;
         r.SortingOrder = order;
         r.FlipX = flip;
+        // A character is built as its cutscene begins: she walks in and speaks within a few frames.
+        sprite.Texture.PaintAhead(PaintPriority.Next);
         return r;
     }
 }
