@@ -110,6 +110,7 @@ internal sealed class AheadPainter : IDisposable
 
     private void Run()
     {
+        ThreadNice.Lower();
         while (true)
         {
             Texture2D texture;

@@ -11,5 +11,12 @@ public class CutscenePanel : Panel
 
     protected override void Awake() => _uiEvents = DIContainer.AsSingle<IUIEvents>();
 
+    public override void Show()
+    {
+        // Laid out in this frame, the button's icon is drawn in the next.
+        Look.UiIcons.Skip.Texture.PaintAhead(Platform.Rendering.PaintPriority.Next);
+        base.Show();
+    }
+
     public void SkipDialogue() => _uiEvents!.RaiseSkipDialogueButtonPress();
 }
