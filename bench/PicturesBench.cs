@@ -25,16 +25,23 @@ public static class PicturesBench
         string? write = Option(args, "--write"), check = Option(args, "--check");
         var pictures = FirstScenePictures(out var firstDrawn);
 
-        // Once to warm the painters' code, then timed.
-        foreach (var t in pictures) Paint(t);
+        // Twice to warm the painters' code, then the best of three.
+        for (int i = 0; i < 2; i++) foreach (var t in pictures) Paint(t);
+        var best = pictures.ToDictionary(t => t, _ => double.MaxValue);
+        for (int i = 0; i < 3; i++)
+            foreach (var t in pictures)
+            {
+                long start = Stopwatch.GetTimestamp();
+                Paint(t);
+                best[t] = Math.Min(best[t], Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
         var lines = new List<string>();
         double total = 0;
         Console.WriteLine("picture                                 size       frame    ms  hash");
         foreach (var t in pictures)
         {
-            long start = Stopwatch.GetTimestamp();
             var pixels = Paint(t);
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double ms = best[t];
             total += ms;
             string hash = pixels is null ? "-" : Convert.ToHexString(SHA256.HashData(pixels))[..16];
             string frame = firstDrawn.TryGetValue(t, out int f) ? f.ToString(CultureInfo.InvariantCulture) : "-";
