@@ -53,7 +53,7 @@ internal sealed class AheadPainter : IDisposable
     }
 
     /// <summary>Queues the texture unless its pixels are made or on the way; one queued already may move up.</summary>
-    public void Request(Texture2D texture, PaintPriority priority = PaintPriority.Later)
+    public void Request(Texture2D texture, PaintPriority priority = PaintPriority.Someday)
     {
         if (!TexturePixels.CanMake(texture)) return;
         lock (_gate)
@@ -91,7 +91,7 @@ internal sealed class AheadPainter : IDisposable
     }
 
     /// <summary>Takes every request still waiting of at least <paramref name="least"/> priority, most urgent first, for the caller to make.</summary>
-    public List<Texture2D> TakeQueued(PaintPriority least = PaintPriority.Later)
+    public List<Texture2D> TakeQueued(PaintPriority least = PaintPriority.Someday)
     {
         lock (_gate) return _queue.TakeAll(least);
     }

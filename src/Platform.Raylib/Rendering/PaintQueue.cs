@@ -49,7 +49,7 @@ internal sealed class PaintQueue
     }
 
     /// <summary>Takes every picture of at least <paramref name="least"/> priority, most urgent first.</summary>
-    public List<Texture2D> TakeAll(PaintPriority least = PaintPriority.Later)
+    public List<Texture2D> TakeAll(PaintPriority least = PaintPriority.Someday)
     {
         var taken = new List<Texture2D>();
         for (int p = _lanes.Length - 1; p >= (int)least; p--)

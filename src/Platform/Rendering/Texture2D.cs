@@ -77,7 +77,7 @@ public class Texture2D
     /// the picture, the more urgent before the less; asking again with a higher priority moves it
     /// up. Nothing headless.
     /// </summary>
-    public void PaintAhead(PaintPriority priority = PaintPriority.Later) => PaintAheadRequested?.Invoke(this, priority);
+    public void PaintAhead(PaintPriority priority = PaintPriority.Someday) => PaintAheadRequested?.Invoke(this, priority);
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

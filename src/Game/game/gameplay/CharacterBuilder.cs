@@ -86,7 +86,7 @@ public static class CharacterBuilder
         r.Sprite = sprite;
         r.SortingOrder = order;
         r.FlipX = flip;
-        // A character is built as its cutscene begins: she walks in and speaks within a few frames.
+        // A character is built as its cutscene begins: the next frame draws her, her cloud still closed.
         sprite.Texture.PaintAhead(PaintPriority.Next);
         return r;
     }
