@@ -7,8 +7,9 @@ namespace Platform.Raylib;
 /// Makes the pixels of pictures asked for ahead (<see cref="Texture2D.PaintAhead"/>) on one
 /// background thread below normal priority, the most urgent request first (of equal ones the
 /// oldest), so the game's frames keep
-/// their cores. What is made waits, within a bound, until the render thread takes it. Nothing is
-/// painted before <see cref="Start"/>: until the first frame is on screen the launch has the cores.
+/// their cores. What is made waits, within a bound, until the render thread takes it. Before
+/// <see cref="Start"/> only what the next frames show is painted, with what the launch leaves of
+/// the cores: until the first frame is on screen the rest waits.
 /// </summary>
 internal sealed class AheadPainter : IDisposable
 {
@@ -41,7 +42,7 @@ internal sealed class AheadPainter : IDisposable
         if (hearRequests) Texture2D.PaintAheadRequested += Request;
     }
 
-    /// <summary>Lets the worker paint what was asked for so far and from now on.</summary>
+    /// <summary>Lets the worker paint all that was asked for so far and from now on, not only what the next frames show.</summary>
     public void Start()
     {
         if (_started) return;
@@ -62,6 +63,12 @@ internal sealed class AheadPainter : IDisposable
             if (_made.TryGetValue(texture.Id, out var made) && made.Version == texture.Version) return;
             if (_queue.Add(texture, priority)) Monitor.PulseAll(_gate);
         }
+    }
+
+    /// <summary>Whether the worker is making the texture's pixels right now.</summary>
+    public bool IsPainting(Texture2D texture)
+    {
+        lock (_gate) return _painting == texture;
     }
 
     /// <summary>
@@ -117,9 +124,10 @@ internal sealed class AheadPainter : IDisposable
             int version;
             lock (_gate)
             {
-                while (!_stopped && (!_started || _queue.Count == 0)) Monitor.Wait(_gate);
+                Texture2D? first = null;
+                while (!_stopped && (first = _queue.TakeFirst(_started ? PaintPriority.Someday : PaintPriority.Next)) is null) Monitor.Wait(_gate);
                 if (_stopped) return;
-                texture = _queue.TakeFirst()!;
+                texture = first!;
                 _painting = texture;
                 version = texture.Version;
             }

@@ -36,10 +36,10 @@ internal sealed class PaintQueue
         return true;
     }
 
-    /// <summary>The most urgent picture, taken off the queue; null when it is empty.</summary>
-    public Texture2D? TakeFirst()
+    /// <summary>The most urgent picture of at least <paramref name="least"/> priority, taken off the queue; null when there is none.</summary>
+    public Texture2D? TakeFirst(PaintPriority least = PaintPriority.Someday)
     {
-        for (int p = _lanes.Length - 1; p >= 0; p--)
+        for (int p = _lanes.Length - 1; p >= (int)least; p--)
         {
             if (_lanes[p].First is not { } node) continue;
             Remove(node.Value);

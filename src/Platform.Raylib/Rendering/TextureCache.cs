@@ -37,6 +37,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<Texture2D> _pending = new();
     private readonly HashSet<int> _pendingIds = new();
     private readonly List<Texture2D> _toMake = new();
+    private readonly List<Texture2D> _waitFor = new();
     private readonly Dictionary<int, Ahead> _made = new();
     private readonly AheadPainter _ahead = new(hearRequests: false);
     // Versions on the GPU, read by whichever thread asks for a picture ahead.
@@ -185,19 +186,14 @@ internal sealed unsafe class TextureCache : IDisposable
         if (_pending.Count == 0) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         // What was made ahead (for the held first frame, or in the background) is used; the rest is made now.
-        _toMake.Clear();
-        foreach (var texture in _pending)
-        {
-            if (_made.TryGetValue(texture.Id, out var ahead) && ahead.Version == texture.Version) continue;
-            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
-            else _toMake.Add(texture);
-        }
+        Claim();
         var made = _toMake.Count > 0 ? PixelBatch.Make(_toMake, Environment.ProcessorCount) : [];
+        TakeWaitedFor();
         long painted = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var texture in _pending)
         {
             int k = _toMake.IndexOf(texture);
-            var pixels = k >= 0 ? made[k] : _made[texture.Id].Pixels;
+            var pixels = k >= 0 ? made[k] : _made.TryGetValue(texture.Id, out var ahead) ? ahead.Pixels : null;
             _made.Remove(texture.Id);
             Remove(texture.Id);
             // Pixels that could not be made on a worker are made again here, where a failure is reported.
@@ -234,12 +230,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectPending(list);
-        _toMake.Clear();
-        foreach (var texture in _pending)
-        {
-            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
-            else _toMake.Add(texture);
-        }
+        Claim();
         // Made now, beside the window's opening, they keep the frames right after this one from waiting.
         foreach (var texture in _ahead.TakeQueued(PaintPriority.Next))
             if (!_pendingIds.Contains(texture.Id)) _toMake.Add(texture);
@@ -248,11 +239,37 @@ internal sealed unsafe class TextureCache : IDisposable
             var made = PixelBatch.Make(_toMake, Environment.ProcessorCount);
             for (int i = 0; i < _toMake.Count; i++) _made[_toMake[i].Id] = new Ahead(_toMake[i].Version, made[i]);
         }
+        TakeWaitedFor();
         double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Log.Info($"Pictures painted before the window shows: {_toMake.Count} ({_pending.Count} in the frame), {ms:0.0} ms");
         _toMake.Clear();
         _pending.Clear();
         _pendingIds.Clear();
+    }
+
+    /// <summary>
+    /// Sorts the pending textures without pixels yet: those the background painter made are taken,
+    /// the one it is painting right now is left to it (and waited for last, so the painting here
+    /// never waits on a worker that yields to it), the rest are to be made here.
+    /// </summary>
+    private void Claim()
+    {
+        _toMake.Clear();
+        _waitFor.Clear();
+        foreach (var texture in _pending)
+        {
+            if (_made.TryGetValue(texture.Id, out var ahead) && ahead.Version == texture.Version) continue;
+            if (_ahead.IsPainting(texture)) _waitFor.Add(texture);
+            else if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
+            else _toMake.Add(texture);
+        }
+    }
+
+    private void TakeWaitedFor()
+    {
+        foreach (var texture in _waitFor)
+            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
+        _waitFor.Clear();
     }
 
     /// <summary>Textures of the list, each once, that have no GPU texture of their current version.</summary>
