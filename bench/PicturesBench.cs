@@ -116,7 +116,7 @@ public static class PicturesBench
         }
     }
 
-    /// <summary>A headless backend that builds the frames' draw lists and notes the frame each texture is first drawn in.</summary>
+    /// <summary>A headless backend that builds the frames' draw lists and notes the frame each texture first shows in.</summary>
     private sealed class DrawingBackend(int width, int height) : IPlatformBackend
     {
         private readonly HeadlessBackend _inner = new(width, height) { HasGraphics = true };
@@ -140,7 +140,16 @@ public static class PicturesBench
         {
             _frame++;
             foreach (var c in frame.Commands)
-                if (c.Texture is { } t) FirstDrawn.TryAdd(t, _frame);
+                if (c.Texture is { } t && Shows(c)) FirstDrawn.TryAdd(t, _frame);
+        }
+
+        /// <summary>A quad of no area or no opacity draws a picture without showing it.</summary>
+        private static bool Shows(in DrawCommand c)
+        {
+            if (c.Color.A <= 0f) return false;
+            if (c.Kind != DrawCommandKind.Quad) return true;
+            var (ab, ad) = (c.B - c.A, c.D - c.A);
+            return MathF.Abs(ab.X * ad.Y - ab.Y * ad.X) >= 1f;
         }
     }
 }

@@ -272,13 +272,28 @@ internal sealed unsafe class TextureCache : IDisposable
         _waitFor.Clear();
     }
 
-    /// <summary>Textures of the list, each once, that have no GPU texture of their current version.</summary>
+    /// <summary>
+    /// False for a textured quad that colours no pixel: one of no area (a picture scaled to nothing)
+    /// or no opacity. Drawing skips it, so its picture need not be made for it.
+    /// </summary>
+    public static bool Shows(in DrawCommand c)
+    {
+        if (c.Kind != DrawCommandKind.Quad || c.Texture is null) return true;
+        if (Rgba8.Premultiplied(c.Color).IsInvisible) return false;
+        // The quad is drawn as the triangles ABC and ACD.
+        var (ab, ac, ad) = (c.B - c.A, c.C - c.A, c.D - c.A);
+        return ab.X * ac.Y - ab.Y * ac.X != 0f || ac.X * ad.Y - ac.Y * ad.X != 0f;
+    }
+
+    /// <summary>Textures of the list, each once, that show and have no GPU texture of their current version.</summary>
     private void CollectPending(DrawList list)
     {
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             if (commands[i].Texture is not { } texture || texture is RenderTexture || !TexturePixels.CanMake(texture)) continue;
+            // Waited for when it shows, not while it is drawn shut (a cloud before it opens).
+            if (!Shows(commands[i])) continue;
             if (_entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version) continue;
             if (_pendingIds.Add(texture.Id)) _pending.Add(texture);
         }
