@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Rendering;
 using Engine.DI;
 using Game.Systems;
 
@@ -11,10 +12,13 @@ public class CutscenePanel : Panel
 
     protected override void Awake() => _uiEvents = DIContainer.AsSingle<IUIEvents>();
 
+    /// <summary>The painted pictures the panel shows (its button's icon).</summary>
+    public IReadOnlyList<Texture2D> Pictures { get; set; } = [];
+
     public override void Show()
     {
-        // Laid out in this frame, the button's icon is drawn in the next.
-        Look.UiIcons.Skip.Texture.PaintAhead(Platform.Rendering.PaintPriority.Next);
+        // Laid out in this frame, they are drawn in the next.
+        foreach (var picture in Pictures) picture.PaintAhead(PaintPriority.Next);
         base.Show();
     }
 
