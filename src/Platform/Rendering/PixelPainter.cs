@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Platform.Rendering;
 
@@ -85,8 +87,15 @@ public sealed class PixelPainter
     }
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> across the rectangle.</summary>
-    public static Func<Vector2, Color> VerticalGradient(Rect r, Color top, Color bottom) =>
-        p => Color.Lerp(top, bottom, (p.Y - r.Y) / MathF.Max(1f, r.Height));
+    public static Func<Vector2, Color> VerticalGradient(Rect r, Color top, Color bottom)
+    {
+        var byRow = VerticalGradientByRow(r, top, bottom);
+        return p => byRow(p.Y);
+    }
+
+    /// <summary>The colour of <see cref="VerticalGradient"/> by row, for <see cref="FillDistanceByRow"/>.</summary>
+    public static Func<float, Color> VerticalGradientByRow(Rect r, Color top, Color bottom) =>
+        y => Color.Lerp(top, bottom, (y - r.Y) / MathF.Max(1f, r.Height));
 
     /// <summary>A thick segment with round ends.</summary>
     public void Line(Vector2 a, Vector2 b, float thickness, Color color)
@@ -130,6 +139,14 @@ public sealed class PixelPainter
 
     public void FillDistance(Vector2 min, Vector2 max, Func<Vector2, float> distance, Color color, bool exact = false) =>
         Shade(min, max, distance, null, color, exact);
+
+    /// <summary>
+    /// As <see cref="FillDistance(Vector2, Vector2, Func{Vector2, float}, Func{Vector2, Color}, bool)"/> with a colour that
+    /// changes only from row to row (a vertical gradient): <paramref name="colorAtRow"/> is asked once per row, for the
+    /// y of the row's pixel centres.
+    /// </summary>
+    public void FillDistanceByRow(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<float, Color> colorAtRow, bool exact = false) =>
+        Shade(min, max, distance, null, default, exact, colorAtRow);
 
     /// <summary>The outline of a polygon as a stroke of the given thickness, centred on its edges.</summary>
     public void StrokePolygon(ReadOnlySpan<Vector2> points, float thickness, Color color)
@@ -181,7 +198,8 @@ public sealed class PixelPainter
     /// is painted pixel by pixel from there on; a field that is not a distance (a star made by
     /// stretching one) is asked at every pixel.
     /// </remarks>
-    private void Shade(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Color>? colorAt, Color solid, bool exact = true)
+    private void Shade(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Color>? colorAt, Color solid, bool exact = true,
+        Func<float, Color>? colorAtRow = null)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(min.X)), y0 = Math.Max(_rowFrom, (int)MathF.Floor(min.Y));
         int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X)), y1 = Math.Min(_rowTo - 1, (int)MathF.Ceiling(max.Y));
@@ -192,10 +210,11 @@ public sealed class PixelPainter
             float py = y + 0.5f;
             int row = y * Width;
             int x = x0;
+            var rowSolid = colorAtRow is null ? solid : colorAtRow(py);
             float d = x <= x1 ? distance(new Vector2(x + 0.5f, py)) : 0f;
             while (x <= x1)
             {
-                Cover(px, row + x, new Vector2(x + 0.5f, py), d, colorAt, solid);
+                Cover(px, row + x, new Vector2(x + 0.5f, py), d, colorAt, rowSolid);
                 if (x == x1) break;
                 int run = skipping ? RunAfter(d, x1 - x - 1) : 0;
                 int next = x + run + 1;
@@ -209,7 +228,8 @@ public sealed class PixelPainter
                 }
                 else if (run > 0 && d < 0f)
                 {
-                    for (int k = x + 1; k < next; k++) Cover(px, row + k, new Vector2(k + 0.5f, py), -1f, colorAt, solid);
+                    if (colorAt is null && rowSolid.A == 1f) FillOpaque(px, row + x + 1, run, rowSolid);
+                    else for (int k = x + 1; k < next; k++) Cover(px, row + k, new Vector2(k + 0.5f, py), -1f, colorAt, rowSolid);
                 }
                 x = next;
                 d = dNext;
@@ -239,15 +259,25 @@ public sealed class PixelPainter
         Blend(px, pixel * 4, c, cover * c.A);
     }
 
+    /// <summary>Covers <paramref name="count"/> pixels from <paramref name="pixel"/> on wholly with an opaque colour.</summary>
+    private static void FillOpaque(byte[] px, int pixel, int count, Color c)
+    {
+        uint rgba = Opaque(c);
+        MemoryMarshal.Cast<byte, uint>(px.AsSpan(pixel * 4, count * 4)).Fill(rgba);
+    }
+
+    /// <summary>The bytes (as one little-endian word) the mix in <see cref="Blend"/> gives for an opaque source over anything.</summary>
+    private static uint Opaque(Color c) =>
+        (uint)(byte)MathF.Round(Mathx.Clamp01(c.R) * 255f)
+        | (uint)(byte)MathF.Round(Mathx.Clamp01(c.G) * 255f) << 8
+        | (uint)(byte)MathF.Round(Mathx.Clamp01(c.B) * 255f) << 16
+        | 255u << 24;
+
     private static void Blend(byte[] px, int i, Color c, float alpha)
     {
         if (alpha == 1f)
         {
-            // What the mix below gives for an opaque source, without it.
-            px[i] = (byte)MathF.Round(Mathx.Clamp01(c.R) * 255f);
-            px[i + 1] = (byte)MathF.Round(Mathx.Clamp01(c.G) * 255f);
-            px[i + 2] = (byte)MathF.Round(Mathx.Clamp01(c.B) * 255f);
-            px[i + 3] = 255;
+            BinaryPrimitives.WriteUInt32LittleEndian(px.AsSpan(i, 4), Opaque(c));
             return;
         }
         float da = px[i + 3] / 255f;

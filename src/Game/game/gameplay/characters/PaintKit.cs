@@ -54,8 +54,16 @@ public readonly struct PaintKit(PixelPainter painter, float pixelsPerUnit)
         Shape(new Vector2(x, y), new Vector2(x + w, y + h), p => BoxDistance(p, x, y, w, h, radius), fill, outline, exact: true);
 
     public void Box(float x, float y, float w, float h, float radius, Color top, Color bottom, Color outline) =>
-        Shape(new Vector2(x, y), new Vector2(x + w, y + h), p => BoxDistance(p, x, y, w, h, radius),
-            p => Color.Lerp(top, bottom, (p.Y - y) / MathF.Max(h, 1e-3f)), outline, exact: true);
+        ShapeByRow(new Vector2(x, y), new Vector2(x + w, y + h), p => BoxDistance(p, x, y, w, h, radius),
+            py => Color.Lerp(top, bottom, (py - y) / MathF.Max(h, 1e-3f)), outline, exact: true);
+
+    /// <summary>As <see cref="Shape(Vector2, Vector2, Func{Vector2, float}, Func{Vector2, Color}, Color, float, bool)"/> with a fill that changes only down the rows, given a y in units.</summary>
+    public void ShapeByRow(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<float, Color> fillDownRows, Color outline = default, float outlineWidth = 0.045f, bool exact = false)
+    {
+        float ppu = Ppu;
+        var (lo, hi) = Outlined(min, max, distance, outline, outlineWidth, exact);
+        Painter.FillDistanceByRow(lo, hi, p => distance(p / ppu) * ppu, py => fillDownRows(py / ppu), exact);
+    }
 
     public void Line(Vector2 a, Vector2 b, float width, Color color) => Painter.Line(a * Ppu, b * Ppu, width * Ppu, color);
 

@@ -117,7 +117,7 @@ public static class BoardArt
         var texture = PixelPainter.Texture("board backdrop", w, h, p =>
         {
             var all = new Rect(0, 0, w, h);
-            p.FillDistance(Vector2.Zero, new Vector2(w, h), _ => -1f, PixelPainter.VerticalGradient(all, theme.Backdrop, theme.BackdropBottom));
+            p.FillDistanceByRow(Vector2.Zero, new Vector2(w, h), _ => -1f, PixelPainter.VerticalGradientByRow(all, theme.Backdrop, theme.BackdropBottom), exact: true);
             // Large soft polka dots, offset every other row.
             for (int row = 0; row < 12; row++)
                 for (int col = 0; col < 8; col++)
