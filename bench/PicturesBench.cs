@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
 using Main;
+using Main.Gameplay.Characters;
 using Platform;
 using Platform.Audio;
 using Platform.Headless;
@@ -11,7 +12,7 @@ namespace CakeLines.Bench;
 
 /// <summary>
 /// Every picture the game's first scene asks for (a new player's cutscene before level 1), in the
-/// order it asks, painted one after another on this thread: the frame that first draws it, its
+/// order it asks, then every customer's, painted one after another on this thread: the frame that first draws it, its
 /// time, and a hash of its pixels. "--write FILE" keeps the hashes, "--check FILE" compares
 /// against kept ones, so a faster painter can be shown to paint the very same bytes.
 /// </summary>
@@ -105,8 +106,14 @@ public static class PicturesBench
             for (int i = 0; i < Frames; i++) runtime.Step(1.0 / 30.0);
             firstDrawn = backend.FirstDrawn;
             lock (asked)
+            {
                 foreach (var t in firstDrawn.OrderBy(kv => kv.Value).Select(kv => kv.Key))
                     if (t is not RenderTexture && seen.Add(t)) asked.Add(t);
+                // Every customer, for painters the first scene's one leaves out (outfits, hats, hair).
+                foreach (var look in CharacterCatalog.Shipped.Characters)
+                    foreach (var sprite in new[] { CharacterArt.Body(look), CharacterArt.Head(look), CharacterArt.Arm(look), CharacterArt.Leg(look), CharacterArt.Shadow(look.Name) })
+                        if (seen.Add(sprite.Texture)) asked.Add(sprite.Texture);
+            }
             return asked;
         }
         finally
