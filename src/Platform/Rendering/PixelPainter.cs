@@ -69,12 +69,15 @@ public sealed class PixelPainter
         Shade(center - new Vector2(radius + thickness), center + new Vector2(radius + thickness),
             p => MathF.Abs(Vector2.Distance(p, center) - radius) - thickness * 0.5f, null, color);
 
-    public void FillRoundedRect(Rect r, float radius, Color color) => RoundedRect(r, radius, null, color);
+    public void FillRoundedRect(Rect r, float radius, Color color) => RoundedRect(r, radius, null, color, null);
 
     /// <summary>A rounded rectangle whose colour at each pixel comes from <paramref name="colorAt"/> (for gradients).</summary>
-    public void FillRoundedRect(Rect r, float radius, Func<Vector2, Color> colorAt) => RoundedRect(r, radius, colorAt, default);
+    public void FillRoundedRect(Rect r, float radius, Func<Vector2, Color> colorAt) => RoundedRect(r, radius, colorAt, default, null);
 
-    private void RoundedRect(Rect r, float radius, Func<Vector2, Color>? colorAt, Color solid)
+    /// <summary>A rounded rectangle whose colour changes only from row to row (<see cref="VerticalGradientByRow"/>), asked once per row.</summary>
+    public void FillRoundedRectByRow(Rect r, float radius, Func<float, Color> colorAtRow) => RoundedRect(r, radius, null, default, colorAtRow);
+
+    private void RoundedRect(Rect r, float radius, Func<Vector2, Color>? colorAt, Color solid, Func<float, Color>? colorAtRow)
     {
         radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f);
         var c = r.Center;
@@ -83,7 +86,7 @@ public sealed class PixelPainter
         {
             var q = Vector2.Abs(p - c) - half;
             return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-        }, colorAt, solid);
+        }, colorAt, solid, colorAtRow: colorAtRow);
     }
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> across the rectangle.</summary>
