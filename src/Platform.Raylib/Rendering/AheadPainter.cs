@@ -5,9 +5,9 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Makes the pixels of pictures asked for ahead (<see cref="Texture2D.PaintAhead"/>) on one
-/// background thread below normal priority, the most urgent request first (of equal ones the
-/// oldest), so the game's frames keep
-/// their cores. What is made waits, within a bound, until the render thread takes it. Before
+/// background thread at a low priority, the most urgent request first (of equal ones the oldest),
+/// so the game's frames keep their cores. What is made waits, within a bound, until the render
+/// thread takes it. Before
 /// <see cref="Start"/> only what the next frames show is painted, with what the launch leaves of
 /// the cores: until the first frame is on screen the rest waits.
 /// </summary>

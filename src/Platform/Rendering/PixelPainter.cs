@@ -266,6 +266,7 @@ public sealed class PixelPainter
     private static void FillOpaque(byte[] px, int pixel, int count, Color c)
     {
         uint rgba = Opaque(c);
+        if (!BitConverter.IsLittleEndian) rgba = BinaryPrimitives.ReverseEndianness(rgba);
         MemoryMarshal.Cast<byte, uint>(px.AsSpan(pixel * 4, count * 4)).Fill(rgba);
     }
 
