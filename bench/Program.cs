@@ -12,6 +12,7 @@ public static class Program
         if (which is "all" or "solver") SolverBench.Run();
         if (which is "solver-hard") SolverBench.RunHard();
         if (which is "all" or "autoplay") AutoplayBench.Run();
+        if (which is "pictures") return PicturesBench.Run(args[1..]);
         if (which is "launch") return LaunchBench.Run();
         if (which is "window") return WindowBench.Run();
         if (which is "all")

@@ -73,7 +73,7 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Whether frames slow to <see cref="IdleFrameRate"/> while the game is idle; off for scripted input the window cannot hear.</summary>
     public bool SlowsWhenIdle { get; set; }
 
-    /// <summary>The SVG the window's icon is drawn from; set before the window opens.</summary>
+    /// <summary>The SVG of the window's icon, its PNG files at the window's sizes beside it; set before the window opens.</summary>
     public string? IconPath { get; set; }
 
     /// <summary>Opens the window; call it on the thread that will draw.</summary>
@@ -92,7 +92,7 @@ public sealed class RaylibBackend : IPlatformBackend
             RL.SetWindowMinSize(Math.Min(_width, DesktopWindow.MinWidth), Math.Min(_height, DesktopWindow.MinHeight));
             // Escape belongs to the game; only the window's close button ends the run.
             RL.SetExitKey(KeyboardKey.Null);
-            if (IconPath is not null) GameIcon.SetOnWindow(IconPath);
+            if (IconPath is not null) WindowIcon.Set(IconPath);
             Desktop?.AfterOpen();
             _input.Attach();
             // Finding GLFW's wait reads raylib's library file (begun before the window): here, not on the first idle frame.

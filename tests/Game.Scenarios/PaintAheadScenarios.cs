@@ -19,7 +19,7 @@ public class PaintAheadScenarios
         game.RunUntilStarted();
         var next = DIContainer.AsSingle<ILevelsGroup>()!.GetLevelDefinition(1)!;
         var asked = new ConcurrentDictionary<Texture2D, bool>();
-        void Note(Texture2D t) => asked[t] = true;
+        void Note(Texture2D t, PaintPriority _) => asked[t] = true;
         Texture2D.PaintAheadRequested += Note;
         try
         {
@@ -52,5 +52,31 @@ public class PaintAheadScenarios
         foreach (var connector in game.Map.GetComponentsInChildren<Main.Gameplay.Connector>())
             Assert.True(asked.ContainsKey(connector.Type.Sprite!.Texture), $"{connector.Type} was not asked for");
         Assert.Empty(game.Host.Runtime.Errors);
+    }
+
+    [Fact]
+    public void A_new_players_opening_asks_for_the_bakery_and_the_customer_first_her_cloud_next_and_the_board_after()
+    {
+        var asked = new ConcurrentDictionary<string, PaintPriority>();
+        void Note(Texture2D t, PaintPriority p) => asked.AddOrUpdate(t.Name, p, (_, was) => p > was ? p : was);
+        Texture2D.PaintAheadRequested += Note;
+        try
+        {
+            using var game = TestGame.Start(level: 1, cutscenes: true);
+            var level = DIContainer.AsSingle<ILevelsGroup>()!.GetLevelDefinition(0)!;
+            var customer = Main.Gameplay.Characters.CharacterCatalog.Shipped.Get(level.Cutscene!.Character!).Name;
+
+            // The first frames show the bakery, the customer walking in and the skip button.
+            foreach (var name in new[] { "bakery wall", "bakery counter", $"{customer} body", $"{customer} head", "icon skip" })
+                Assert.Equal(PaintPriority.Next, asked.GetValueOrDefault(name));
+            // Her cloud opens a while later, the board shows once she is gone.
+            Assert.Equal(PaintPriority.Soon, asked.GetValueOrDefault("dialogue cloud"));
+            Assert.Equal(PaintPriority.Later, asked.GetValueOrDefault($"table {level.Board.Width}x{level.Board.Height}"));
+            Assert.Empty(game.Host.Runtime.Errors);
+        }
+        finally
+        {
+            Texture2D.PaintAheadRequested -= Note;
+        }
     }
 }

@@ -5,9 +5,11 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Makes the pixels of pictures asked for ahead (<see cref="Texture2D.PaintAhead"/>) on one
-/// background thread below normal priority, oldest request first, so the game's frames keep
-/// their cores. What is made waits, within a bound, until the render thread takes it. Nothing is
-/// painted before <see cref="Start"/>: until the first frame is on screen the launch has the cores.
+/// background thread at a low priority, the most urgent request first (of equal ones the oldest),
+/// so the game's frames keep their cores. What is made waits, within a bound, until the render
+/// thread takes it. Before
+/// <see cref="Start"/> only what the next frames show is painted, with what the launch leaves of
+/// the cores: until the first frame is on screen the rest waits.
 /// </summary>
 internal sealed class AheadPainter : IDisposable
 {
@@ -15,7 +17,7 @@ internal sealed class AheadPainter : IDisposable
     public const long MaxKeptBytes = 32L * 1024 * 1024;
 
     private readonly object _gate = new();
-    private readonly LinkedList<Texture2D> _queue = new();
+    private readonly PaintQueue _queue = new();
     private readonly Dictionary<int, (int Version, TexturePixels? Pixels)> _made = new();
     private readonly Queue<int> _madeOrder = new();
     private readonly Thread _thread;
@@ -40,7 +42,7 @@ internal sealed class AheadPainter : IDisposable
         if (hearRequests) Texture2D.PaintAheadRequested += Request;
     }
 
-    /// <summary>Lets the worker paint what was asked for so far and from now on.</summary>
+    /// <summary>Lets the worker paint all that was asked for so far and from now on, not only what the next frames show.</summary>
     public void Start()
     {
         if (_started) return;
@@ -51,17 +53,22 @@ internal sealed class AheadPainter : IDisposable
         }
     }
 
-    /// <summary>Queues the texture unless its pixels are made or on the way.</summary>
-    public void Request(Texture2D texture)
+    /// <summary>Queues the texture unless its pixels are made or on the way; one queued already may move up.</summary>
+    public void Request(Texture2D texture, PaintPriority priority = PaintPriority.Someday)
     {
         if (!TexturePixels.CanMake(texture)) return;
         lock (_gate)
         {
-            if (_stopped || _painting == texture || _queue.Contains(texture)) return;
+            if (_stopped || _painting == texture) return;
             if (_made.TryGetValue(texture.Id, out var made) && made.Version == texture.Version) return;
-            _queue.AddLast(texture);
-            Monitor.PulseAll(_gate);
+            if (_queue.Add(texture, priority)) Monitor.PulseAll(_gate);
         }
+    }
+
+    /// <summary>Whether the worker is making the texture's pixels right now.</summary>
+    public bool IsPainting(Texture2D texture)
+    {
+        lock (_gate) return _painting == texture;
     }
 
     /// <summary>
@@ -90,15 +97,10 @@ internal sealed class AheadPainter : IDisposable
         return false;
     }
 
-    /// <summary>Takes every request still waiting, oldest first, for the caller to make.</summary>
-    public List<Texture2D> TakeQueued()
+    /// <summary>Takes every request still waiting of at least <paramref name="least"/> priority, most urgent first, for the caller to make.</summary>
+    public List<Texture2D> TakeQueued(PaintPriority least = PaintPriority.Someday)
     {
-        lock (_gate)
-        {
-            var taken = new List<Texture2D>(_queue);
-            _queue.Clear();
-            return taken;
-        }
+        lock (_gate) return _queue.TakeAll(least);
     }
 
     public void Dispose()
@@ -115,16 +117,17 @@ internal sealed class AheadPainter : IDisposable
 
     private void Run()
     {
+        ThreadNice.Lower();
         while (true)
         {
             Texture2D texture;
             int version;
             lock (_gate)
             {
-                while (!_stopped && (!_started || _queue.Count == 0)) Monitor.Wait(_gate);
+                Texture2D? first = null;
+                while (!_stopped && (first = _queue.TakeFirst(_started ? PaintPriority.Someday : PaintPriority.Next)) is null) Monitor.Wait(_gate);
                 if (_stopped) return;
-                texture = _queue.First!.Value;
-                _queue.RemoveFirst();
+                texture = first!;
                 _painting = texture;
                 version = texture.Version;
             }

@@ -187,6 +187,8 @@ internal sealed unsafe class DrawListRenderer : IDisposable
 
     private void Quad(in DrawCommand c)
     {
+        // Its picture may not be made yet: the texture cache waits for it only when it shows.
+        if (!TextureCache.Shows(c)) return;
         uint tex = TextureOf(c.Texture);
         UseBlend(tex != 0);
         var color = tex != 0 ? Rgba8.Premultiplied(c.Color) : Rgba8.Straight(c.Color);

@@ -39,7 +39,7 @@ internal static class PixelBatch
                 items.Add(new Item(i, 0, 0, pixels));
                 continue;
             }
-            buffers[i] = new PixelBuffer(t.Width, t.Height);
+            buffers[i] = TexturePixels.NewBuffer(t);
             int rows = (t.Height + bands - 1) / bands;
             for (int from = 0; from < t.Height; from += rows)
             {

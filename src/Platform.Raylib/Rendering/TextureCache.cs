@@ -37,6 +37,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly List<Texture2D> _pending = new();
     private readonly HashSet<int> _pendingIds = new();
     private readonly List<Texture2D> _toMake = new();
+    private readonly List<Texture2D> _waitFor = new();
     private readonly Dictionary<int, Ahead> _made = new();
     private readonly AheadPainter _ahead = new(hearRequests: false);
     // Versions on the GPU, read by whichever thread asks for a picture ahead.
@@ -56,10 +57,10 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>How often the texture came back after a while unseen (none for one drawn only once).</summary>
     public int ReturnsOf(Texture2D texture) => _returns.GetValueOrDefault(texture.Id);
 
-    private void RequestAhead(Texture2D texture)
+    private void RequestAhead(Texture2D texture, PaintPriority priority)
     {
         if (_loaded.TryGetValue(texture.Id, out int version) && version == texture.Version) return;
-        _ahead.Request(texture);
+        _ahead.Request(texture, priority);
     }
 
     /// <summary>Bytes of the GPU textures made here, mip levels included.</summary>
@@ -185,19 +186,14 @@ internal sealed unsafe class TextureCache : IDisposable
         if (_pending.Count == 0) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         // What was made ahead (for the held first frame, or in the background) is used; the rest is made now.
-        _toMake.Clear();
-        foreach (var texture in _pending)
-        {
-            if (_made.TryGetValue(texture.Id, out var ahead) && ahead.Version == texture.Version) continue;
-            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
-            else _toMake.Add(texture);
-        }
+        Claim();
         var made = _toMake.Count > 0 ? PixelBatch.Make(_toMake, Environment.ProcessorCount) : [];
+        TakeWaitedFor();
         long painted = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var texture in _pending)
         {
             int k = _toMake.IndexOf(texture);
-            var pixels = k >= 0 ? made[k] : _made[texture.Id].Pixels;
+            var pixels = k >= 0 ? made[k] : _made.TryGetValue(texture.Id, out var ahead) ? ahead.Pixels : null;
             _made.Remove(texture.Id);
             Remove(texture.Id);
             // Pixels that could not be made on a worker are made again here, where a failure is reported.
@@ -225,40 +221,79 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Makes the pixels of the list's new textures, and of those asked to be painted ahead so far,
-    /// without touching the GPU, for the frame a backend keeps until its window is open;
-    /// <see cref="Prepare"/> then only uploads them.
+    /// Makes the pixels of the list's new textures, and of those asked to be painted ahead for the
+    /// next frames, without touching the GPU, for the frame a backend keeps until its window is
+    /// open; <see cref="Prepare"/> then only uploads them. The rest asked for stays with the
+    /// background painter, for after the first frame is on screen.
     /// </summary>
     public void MakeAhead(DrawList list)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectPending(list);
-        _toMake.Clear();
-        foreach (var texture in _pending)
-        {
-            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
-            else _toMake.Add(texture);
-        }
-        // What the first scene asked to paint ahead is built for the frames right after this one:
-        // made now, beside the window's opening, it keeps them from waiting for it.
-        foreach (var texture in _ahead.TakeQueued())
+        Claim();
+        // Made now, beside the window's opening, they keep the frames right after this one from waiting.
+        foreach (var texture in _ahead.TakeQueued(PaintPriority.Next))
             if (!_pendingIds.Contains(texture.Id)) _toMake.Add(texture);
         if (_toMake.Count > 0)
         {
             var made = PixelBatch.Make(_toMake, Environment.ProcessorCount);
             for (int i = 0; i < _toMake.Count; i++) _made[_toMake[i].Id] = new Ahead(_toMake[i].Version, made[i]);
         }
+        TakeWaitedFor();
+        double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Log.Info($"Pictures painted before the window shows: {_toMake.Count} ({_pending.Count} in the frame), {ms:0.0} ms");
         _toMake.Clear();
         _pending.Clear();
         _pendingIds.Clear();
     }
 
-    /// <summary>Textures of the list, each once, that have no GPU texture of their current version.</summary>
+    /// <summary>
+    /// Sorts the pending textures without pixels yet: those the background painter made are taken,
+    /// the one it is painting right now is left to it (and waited for last, so the painting here
+    /// never waits on a worker that yields to it), the rest are to be made here.
+    /// </summary>
+    private void Claim()
+    {
+        _toMake.Clear();
+        _waitFor.Clear();
+        foreach (var texture in _pending)
+        {
+            if (_made.TryGetValue(texture.Id, out var ahead) && ahead.Version == texture.Version) continue;
+            if (_ahead.IsPainting(texture)) _waitFor.Add(texture);
+            else if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
+            else _toMake.Add(texture);
+        }
+    }
+
+    private void TakeWaitedFor()
+    {
+        foreach (var texture in _waitFor)
+            if (_ahead.TryTake(texture, out var pixels)) _made[texture.Id] = new Ahead(texture.Version, pixels);
+        _waitFor.Clear();
+    }
+
+    /// <summary>
+    /// False for a textured quad that colours no pixel: one of no area (a picture scaled to nothing)
+    /// or no opacity. Drawing skips it, so its picture need not be made for it.
+    /// </summary>
+    public static bool Shows(in DrawCommand c)
+    {
+        if (c.Kind != DrawCommandKind.Quad || c.Texture is null) return true;
+        if (Rgba8.Premultiplied(c.Color).IsInvisible) return false;
+        // The quad is drawn as the triangles ABC and ACD.
+        var (ab, ac, ad) = (c.B - c.A, c.C - c.A, c.D - c.A);
+        return ab.X * ac.Y - ab.Y * ac.X != 0f || ac.X * ad.Y - ac.Y * ad.X != 0f;
+    }
+
+    /// <summary>Textures of the list, each once, that show and have no GPU texture of their current version.</summary>
     private void CollectPending(DrawList list)
     {
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
             if (commands[i].Texture is not { } texture || texture is RenderTexture || !TexturePixels.CanMake(texture)) continue;
+            // Waited for when it shows, not while it is drawn shut (a cloud before it opens).
+            if (!Shows(commands[i])) continue;
             if (_entries.TryGetValue(texture.Id, out var entry) && entry.Version == texture.Version) continue;
             if (_pendingIds.Add(texture.Id)) _pending.Add(texture);
         }

@@ -45,18 +45,21 @@ internal sealed class TexturePixels
     public static TexturePixels Make(Texture2D texture)
     {
         byte[] rgba;
-        if (texture.Painter is { } painter)
-        {
-            var buffer = painter() ?? throw new InvalidOperationException("the painter returned nothing");
-            // The painter may hand out a buffer it keeps.
-            var copy = new PixelBuffer(buffer.Width, buffer.Height);
-            buffer.Rgba.AsSpan(0, Math.Min(buffer.Rgba.Length, copy.Rgba.Length)).CopyTo(copy.Rgba);
-            return FromPainted(copy, texture);
-        }
+        // Painted by rows straight into the array the mip levels follow in: no copy, one allocation.
         if (texture.RowPainter is { } rows)
         {
-            var buffer = new PixelBuffer(texture.Width, texture.Height);
+            var buffer = NewBuffer(texture);
             rows(buffer, 0, texture.Height);
+            return FromPainted(buffer, texture);
+        }
+        if (texture.Painter is { } painter)
+        {
+            var painted = painter() ?? throw new InvalidOperationException("the painter returned nothing");
+            if (painted.Width != texture.Width || painted.Height != texture.Height)
+                throw new InvalidOperationException($"the painter made {painted.Width}x{painted.Height} pixels");
+            // The painter may hand out a buffer it keeps.
+            var buffer = NewBuffer(texture);
+            painted.Rgba.AsSpan(0, texture.Width * texture.Height * 4).CopyTo(buffer.Rgba);
             return FromPainted(buffer, texture);
         }
         if (texture.SvgText is { } markup)
@@ -75,13 +78,21 @@ internal sealed class TexturePixels
         return From(rgba, texture.Width, texture.Height, texture.Smooth);
     }
 
-    /// <summary>A painted buffer (straight alpha, ours to change) as the texture's pixels.</summary>
+    /// <summary>A buffer of the texture's size with room after the pixels for its mip levels, for painting into.</summary>
+    public static PixelBuffer NewBuffer(Texture2D texture) =>
+        new(texture.Width, texture.Height, new byte[texture.Smooth ? ChainBytes(texture.Width, texture.Height) : texture.Width * texture.Height * 4]);
+
+    /// <summary>A buffer made by <see cref="NewBuffer"/> and painted (straight alpha) as the texture's pixels, its mip levels filled in.</summary>
     public static TexturePixels FromPainted(PixelBuffer buffer, Texture2D texture)
     {
         if (buffer.Width != texture.Width || buffer.Height != texture.Height)
             throw new InvalidOperationException($"the painter made {buffer.Width}x{buffer.Height} pixels");
-        Premultiply(buffer.Rgba);
-        return From(buffer.Rgba, texture.Width, texture.Height, texture.Smooth);
+        int w = texture.Width, h = texture.Height, levels = texture.Smooth ? LevelCount(w, h) : 1;
+        if (buffer.Rgba.Length != (levels > 1 ? ChainBytes(w, h) : w * h * 4))
+            throw new InvalidOperationException("the buffer has no room for the mip levels");
+        Premultiply(buffer.Rgba.AsSpan(0, w * h * 4));
+        if (levels > 1) FillLevels(buffer.Rgba, w, h, levels);
+        return new TexturePixels(buffer.Rgba, w, h, levels);
     }
 
     /// <summary>Wraps premultiplied pixels, adding the mip levels when <paramref name="mipmaps"/> is set.</summary>
@@ -94,7 +105,7 @@ internal sealed class TexturePixels
     }
 
     /// <summary>Straight to premultiplied alpha, rounding as raylib's own conversion does.</summary>
-    public static void Premultiply(byte[] rgba)
+    public static void Premultiply(Span<byte> rgba)
     {
         for (int i = 0; i + 3 < rgba.Length; i += 4)
         {
@@ -122,11 +133,23 @@ internal sealed class TexturePixels
     public static byte[] MipChain(byte[] rgba, int width, int height, out int levels)
     {
         levels = LevelCount(width, height);
-        long total = 0;
-        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
-        var chain = new byte[total];
+        var chain = new byte[ChainBytes(width, height)];
         Array.Copy(rgba, chain, width * height * 4);
+        FillLevels(chain, width, height, levels);
+        return chain;
+    }
 
+    /// <summary>Bytes of a picture and all its mip levels.</summary>
+    public static int ChainBytes(int width, int height)
+    {
+        long total = 0;
+        for (int l = 0, w = width, h = height, levels = LevelCount(width, height); l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
+        return checked((int)total);
+    }
+
+    /// <summary>Makes each level after the first, in place, from the one before it.</summary>
+    private static void FillLevels(byte[] chain, int width, int height, int levels)
+    {
         int src = 0, sw = width, sh = height;
         for (int l = 1; l < levels; l++)
         {
@@ -149,6 +172,5 @@ internal sealed class TexturePixels
             sw = dw;
             sh = dh;
         }
-        return chain;
     }
 }

@@ -1,13 +1,11 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using SkiaSharp;
-using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
 /// <summary>
-/// The game's icon, drawn from one SVG: set on the window at the sizes desktops ask for, and
-/// written as PNG and ICO files for the packages.
+/// The game's icon, drawn from one SVG: written as PNG and ICO files for the packages, and as
+/// PNG files at the sizes the window sets (shipped beside the SVG, so a launch needs no SVG renderer).
 /// </summary>
 public static class GameIcon
 {
@@ -62,39 +60,7 @@ public static class GameIcon
         return ms.ToArray();
     }
 
-    /// <summary>Gives the open window its icon; a picture that cannot be read leaves raylib's and says why.</summary>
-    internal static unsafe void SetOnWindow(string svgPath)
-    {
-        byte[][] pixels;
-        try
-        {
-            pixels = Pixels(svgPath, WindowSizes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
-        {
-            Log.Warning($"The window's icon '{svgPath}' cannot be read ({e.Message}).");
-            return;
-        }
-        var handles = pixels.Select(p => GCHandle.Alloc(p, GCHandleType.Pinned)).ToArray();
-        try
-        {
-            var images = new Image[pixels.Length];
-            for (int i = 0; i < images.Length; i++)
-            {
-                images[i] = new Image
-                {
-                    Data = (void*)handles[i].AddrOfPinnedObject(),
-                    Width = WindowSizes[i],
-                    Height = WindowSizes[i],
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-            }
-            fixed (Image* first = images) RL.SetWindowIcons(first, images.Length);
-        }
-        finally
-        {
-            foreach (var h in handles) h.Free();
-        }
-    }
+    /// <summary>The shipped PNG of the icon at one window size, beside its SVG.</summary>
+    public static string PngBeside(string svgPath, int size) =>
+        Path.Combine(Path.GetDirectoryName(svgPath) ?? "", $"{Path.GetFileNameWithoutExtension(svgPath)}-{size}.png");
 }

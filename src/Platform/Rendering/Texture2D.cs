@@ -1,11 +1,23 @@
 namespace Platform.Rendering;
 
 /// <summary>RGBA8 pixels, row by row from the top.</summary>
-public sealed class PixelBuffer(int width, int height)
+public sealed class PixelBuffer
 {
-    public int Width { get; } = width;
-    public int Height { get; } = height;
-    public byte[] Rgba { get; } = new byte[width * height * 4];
+    public PixelBuffer(int width, int height) : this(width, height, new byte[width * height * 4]) { }
+
+    /// <summary>Pixels painted into the start of <paramref name="storage"/>, which may hold more after them (a texture's smaller mip levels).</summary>
+    internal PixelBuffer(int width, int height, byte[] storage)
+    {
+        if (storage.Length < width * height * 4) throw new ArgumentException("fewer bytes than the picture's pixels", nameof(storage));
+        Width = width;
+        Height = height;
+        Rgba = storage;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>The pixels, Width * Height * 4 bytes, at the start of the array.</summary>
+    public byte[] Rgba { get; }
 }
 
 /// <summary>
@@ -58,10 +70,14 @@ public class Texture2D
     /// Raised by <see cref="PaintAhead"/>: a window backend listens and makes the pixels in the
     /// background, so the frame that first draws the picture need not wait for them.
     /// </summary>
-    internal static event Action<Texture2D>? PaintAheadRequested;
+    internal static event Action<Texture2D, PaintPriority>? PaintAheadRequested;
 
-    /// <summary>Asks for the pixels to be made now, in the background, ahead of the first frame that draws the picture; nothing headless.</summary>
-    public void PaintAhead() => PaintAheadRequested?.Invoke(this);
+    /// <summary>
+    /// Asks for the pixels to be made now, in the background, ahead of the first frame that draws
+    /// the picture, the more urgent before the less; asking again with a higher priority moves it
+    /// up. Nothing headless.
+    /// </summary>
+    public void PaintAhead(PaintPriority priority = PaintPriority.Someday) => PaintAheadRequested?.Invoke(this, priority);
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

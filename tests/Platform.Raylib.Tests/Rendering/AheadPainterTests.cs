@@ -108,4 +108,35 @@ public class AheadPainterTests
         done.Wait();
         Assert.Equal(0, Volatile.Read(ref painted));
     }
+
+    [Fact]
+    public void Before_the_start_only_what_the_next_frames_show_is_painted()
+    {
+        int laterPainted = 0;
+        using var nextPainted = new ManualResetEventSlim();
+        var later = new Texture2D("later", 4, 4)
+        {
+            Painter = () =>
+            {
+                Interlocked.Increment(ref laterPainted);
+                return PixelPainter.Paint(4, 4, p => p.Clear(Color.White));
+            },
+        };
+        var next = new Texture2D("next", 4, 4)
+        {
+            Painter = () =>
+            {
+                nextPainted.Set();
+                return PixelPainter.Paint(4, 4, p => p.Clear(Color.White));
+            },
+        };
+        using var painter = new AheadPainter(hearRequests: false);
+        painter.Request(later);
+        painter.Request(next, PaintPriority.Next);
+        nextPainted.Wait();
+        Assert.True(painter.TryTake(next, out var pixels));
+        Assert.NotNull(pixels);
+        Assert.Equal([later], painter.TakeQueued());
+        Assert.Equal(0, Volatile.Read(ref laterPainted));
+    }
 }

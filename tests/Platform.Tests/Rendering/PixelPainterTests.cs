@@ -38,7 +38,7 @@ public class PixelPainterTests
     public void A_painted_texture_asks_for_its_pixels_ahead_as_it_is_made()
     {
         var asked = new List<string>();
-        void Note(Texture2D t)
+        void Note(Texture2D t, PaintPriority _)
         {
             lock (asked) asked.Add(t.Name);
         }

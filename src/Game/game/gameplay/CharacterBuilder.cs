@@ -53,7 +53,8 @@ public static class CharacterBuilder
     {
         var holder = Child(rig, "Dialogue Cloud", new Vector3(s_cloudTail, 0f));
         var showing = Child(holder, "Cloud", Vector3.Zero);
-        Picture(showing, "Bubble", Vector3.Zero, DialogueCloudArt.Bubble(), CutsceneSortingOrders.k_Cloud);
+        // The cloud opens a little after she arrives.
+        Picture(showing, "Bubble", Vector3.Zero, DialogueCloudArt.Bubble(), CutsceneSortingOrders.k_Cloud, paint: PaintPriority.Soon);
         var centre = new Vector3(DialogueCloudArt.CentreFromTail, 0f);
 
         var textObject = Child(showing, "Text", centre + new Vector3(-0.1f, 0.02f, 0f));
@@ -64,7 +65,7 @@ public static class CharacterBuilder
         text.SortingOrder = CutsceneSortingOrders.k_CloudContent;
 
         var arrow = Picture(showing, "Skip Arrow", centre + new Vector3(DialogueCloudArt.k_Width * 0.5f - 0.75f, -DialogueCloudArt.k_Height * 0.5f + 0.45f, 0f),
-            DialogueCloudArt.SkipArrow(), CutsceneSortingOrders.k_CloudContent).Transform;
+            DialogueCloudArt.SkipArrow(), CutsceneSortingOrders.k_CloudContent, paint: PaintPriority.Soon).Transform;
         // Outside the growing body: the cake is placed while the cloud is still closed.
         var cakePosition = Child(holder, "Cake Position", centre);
 
@@ -79,13 +80,15 @@ public static class CharacterBuilder
         return go.Transform;
     }
 
-    private static SpriteRenderer Picture(Transform parent, string name, Vector3 localPosition, Sprite sprite, int order, bool flip = false)
+    private static SpriteRenderer Picture(Transform parent, string name, Vector3 localPosition, Sprite sprite, int order, bool flip = false, PaintPriority paint = PaintPriority.Next)
     {
         var t = Child(parent, name, localPosition);
         var r = t.GameObject.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
         r.SortingOrder = order;
         r.FlipX = flip;
+        // A character is built as its cutscene begins: the next frame shows her.
+        sprite.Texture.PaintAhead(paint);
         return r;
     }
 }

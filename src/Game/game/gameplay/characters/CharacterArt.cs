@@ -56,8 +56,8 @@ public static class CharacterArt
                 PaintKit.BoxDistance(p, cx - 0.85f, 0.22f, 1.7f, 1.75f, 0.55f),
                 PixelPainter.PolygonSignedDistance(skirt, p) - 0.1f);
             var top = look.Top;
-            k.Shape(new Vector2(cx - 1.25f, 0.1f), new Vector2(cx + 1.25f, hem + 0.1f), Torso,
-                p => Color.Lerp(PaintKit.Lighter(top, 0.12f), PaintKit.Darker(top, 0.14f), (p.Y - 0.2f) / hem), Outline(top));
+            k.ShapeByRow(new Vector2(cx - 1.25f, 0.1f), new Vector2(cx + 1.25f, hem + 0.1f), Torso,
+                py => Color.Lerp(PaintKit.Lighter(top, 0.12f), PaintKit.Darker(top, 0.14f), (py - 0.2f) / hem), Outline(top), exact: true);
 
             switch (look.Outfit)
             {
@@ -66,10 +66,10 @@ public static class CharacterArt
                     {
                         float y = 0.62f + i * 0.34f;
                         k.Shape(new Vector2(cx - 1.2f, y), new Vector2(cx + 1.2f, y + 0.14f),
-                            p => MathF.Max(Torso(p) + 0.02f, MathF.Abs(p.Y - (y + 0.07f)) - 0.07f), look.Trim.WithAlpha(0.9f));
+                            p => MathF.Max(Torso(p) + 0.02f, MathF.Abs(p.Y - (y + 0.07f)) - 0.07f), look.Trim.WithAlpha(0.9f), exact: true);
                     }
                     k.Shape(new Vector2(cx - 1.2f, 1.85f), new Vector2(cx + 1.2f, hem + 0.1f),
-                        p => MathF.Max(Torso(p), 1.9f - p.Y), look.Legs, Outline(look.Legs));
+                        p => MathF.Max(Torso(p), 1.9f - p.Y), look.Legs, Outline(look.Legs), exact: true);
                     k.Circle(new Vector2(cx + 0.42f, 1.08f), 0.16f, look.Accent, Outline(look.Accent));
                     break;
                 case OutfitKind.Apron:
@@ -129,7 +129,7 @@ public static class CharacterArt
             k.Circle(c + new Vector2(0.88f, 0.08f), 0.18f, PaintKit.Darker(look.Skin, 0.05f), Outline(look.Skin));
             k.Shape(c - new Vector2(r), c + new Vector2(r), p => Vector2.Distance(p, c) - r,
                 p => Color.Lerp(PaintKit.Lighter(look.Skin, 0.2f), look.Skin, Vector2.Distance(p, c - new Vector2(0.25f, 0.35f)) / (r * 1.4f)),
-                Outline(look.Skin));
+                Outline(look.Skin), exact: true);
 
             // Hair over the forehead: a cap cut off by a scalloped fringe.
             if (look.Hat != HatKind.Toque || look.HairStyle != HairStyle.Short)

@@ -30,9 +30,9 @@ public static class DialogueCloudArt
                     PaintKit.BoxDistance(p, x, y, k_Width, k_Height, 1.1f),
                     PixelPainter.PolygonSignedDistance(tail, p) - 0.12f);
                 float Shadow(Vector2 p) => Body(p - new Vector2(0f, 0.12f));
-                k.Shape(new Vector2(0f), new Vector2(k_Width + 2 * k_Margin, k_Height + 1.3f), p => Shadow(p) - 0.05f, new Color(0.45f, 0.25f, 0.28f, 0.16f));
-                k.Shape(new Vector2(0f), new Vector2(k_Width + 2 * k_Margin, k_Height + 1.3f), Body,
-                    p => Color.Lerp(s_fill, s_fillBottom, (p.Y - y) / k_Height), s_edge, 0.07f);
+                k.Shape(new Vector2(0f), new Vector2(k_Width + 2 * k_Margin, k_Height + 1.3f), p => Shadow(p) - 0.05f, new Color(0.45f, 0.25f, 0.28f, 0.16f), exact: true);
+                k.ShapeByRow(new Vector2(0f), new Vector2(k_Width + 2 * k_Margin, k_Height + 1.3f), Body,
+                    py => Color.Lerp(s_fill, s_fillBottom, (py - y) / k_Height), s_edge, 0.07f, exact: true);
                 k.Box(x + 0.7f, y + 0.28f, k_Width - 2.2f, 0.26f, 0.13f, Color.White.WithAlpha(0.85f));
                 k.Circle(new Vector2(x + k_Width - 1.2f, y + 0.41f), 0.13f, Color.White.WithAlpha(0.85f));
             }));
@@ -42,6 +42,6 @@ public static class DialogueCloudArt
         PaintKit.Sprite("skip arrow", 0.6f, 0.6f, k_Ppu, new Vector2(0.5f, 0.5f), k =>
         {
             var pts = new Vector2[] { new(0.16f, 0.12f), new(0.5f, 0.3f), new(0.16f, 0.48f) };
-            k.Shape(Vector2.Zero, new Vector2(0.6f), p => PixelPainter.PolygonSignedDistance(pts, p) - 0.05f, Color.FromHex("#F28BA8"), Color.FromHex("#C9607F"), 0.03f);
+            k.Shape(Vector2.Zero, new Vector2(0.6f), p => PixelPainter.PolygonSignedDistance(pts, p) - 0.05f, Color.FromHex("#F28BA8"), Color.FromHex("#C9607F"), 0.03f, exact: true);
         }));
 }

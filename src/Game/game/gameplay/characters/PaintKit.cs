@@ -15,32 +15,55 @@ public readonly struct PaintKit(PixelPainter painter, float pixelsPerUnit)
 
     public Vector2 P(float x, float y) => new(x * Ppu, y * Ppu);
 
-    /// <summary>A shape from its signed distance in units, filled with <paramref name="fill"/>, outlined when <paramref name="outline"/> is visible.</summary>
-    public void Shape(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Color> fill, Color outline = default, float outlineWidth = 0.045f)
+    /// <summary>
+    /// A shape from its signed distance in units, filled with <paramref name="fill"/>, outlined when
+    /// <paramref name="outline"/> is visible; <paramref name="exact"/> as for <see cref="PixelPainter.FillDistance(Vector2, Vector2, Func{Vector2, float}, Func{Vector2, Color}, bool)"/>.
+    /// </summary>
+    public void Shape(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<Vector2, Color> fill, Color outline = default, float outlineWidth = 0.045f, bool exact = false)
+    {
+        float ppu = Ppu;
+        var (lo, hi) = Outlined(min, max, distance, outline, outlineWidth, exact);
+        Painter.FillDistance(lo, hi, p => distance(p / ppu) * ppu, p => fill(p / ppu), exact);
+    }
+
+    public void Shape(Vector2 min, Vector2 max, Func<Vector2, float> distance, Color fill, Color outline = default, float outlineWidth = 0.045f, bool exact = false)
+    {
+        float ppu = Ppu;
+        var (lo, hi) = Outlined(min, max, distance, outline, outlineWidth, exact);
+        Painter.FillDistance(lo, hi, p => distance(p / ppu) * ppu, fill, exact);
+    }
+
+    /// <summary>The pixel box of a shape, its outline painted in it when the outline shows.</summary>
+    private (Vector2 Lo, Vector2 Hi) Outlined(Vector2 min, Vector2 max, Func<Vector2, float> distance, Color outline, float outlineWidth, bool exact)
     {
         float ppu = Ppu;
         var lo = min * ppu - new Vector2(outlineWidth * ppu + 2);
         var hi = max * ppu + new Vector2(outlineWidth * ppu + 2);
         if (outline.A > 0f)
-            Painter.FillDistance(lo, hi, p => (distance(p / ppu) - outlineWidth) * ppu, outline);
-        Painter.FillDistance(lo, hi, p => distance(p / ppu) * ppu, p => fill(p / ppu));
+            Painter.FillDistance(lo, hi, p => (distance(p / ppu) - outlineWidth) * ppu, outline, exact);
+        return (lo, hi);
     }
 
-    public void Shape(Vector2 min, Vector2 max, Func<Vector2, float> distance, Color fill, Color outline = default, float outlineWidth = 0.045f) =>
-        Shape(min, max, distance, _ => fill, outline, outlineWidth);
-
     public void Circle(Vector2 c, float r, Color fill, Color outline = default) =>
-        Shape(c - new Vector2(r), c + new Vector2(r), p => Vector2.Distance(p, c) - r, fill, outline);
+        Shape(c - new Vector2(r), c + new Vector2(r), p => Vector2.Distance(p, c) - r, fill, outline, exact: true);
 
     public void Ellipse(Vector2 c, float rx, float ry, Color fill, Color outline = default) =>
-        Shape(c - new Vector2(rx, ry), c + new Vector2(rx, ry), p => EllipseDistance(p - c, rx, ry), fill, outline);
+        Shape(c - new Vector2(rx, ry), c + new Vector2(rx, ry), p => EllipseDistance(p - c, rx, ry), fill, outline, exact: true);
 
     public void Box(float x, float y, float w, float h, float radius, Color fill, Color outline = default) =>
-        Shape(new Vector2(x, y), new Vector2(x + w, y + h), p => BoxDistance(p, x, y, w, h, radius), fill, outline);
+        Shape(new Vector2(x, y), new Vector2(x + w, y + h), p => BoxDistance(p, x, y, w, h, radius), fill, outline, exact: true);
 
     public void Box(float x, float y, float w, float h, float radius, Color top, Color bottom, Color outline) =>
-        Shape(new Vector2(x, y), new Vector2(x + w, y + h), p => BoxDistance(p, x, y, w, h, radius),
-            p => Color.Lerp(top, bottom, (p.Y - y) / MathF.Max(h, 1e-3f)), outline);
+        ShapeByRow(new Vector2(x, y), new Vector2(x + w, y + h), p => BoxDistance(p, x, y, w, h, radius),
+            py => Color.Lerp(top, bottom, (py - y) / MathF.Max(h, 1e-3f)), outline, exact: true);
+
+    /// <summary>As <see cref="Shape(Vector2, Vector2, Func{Vector2, float}, Func{Vector2, Color}, Color, float, bool)"/> with a fill that changes only down the rows, given a y in units.</summary>
+    public void ShapeByRow(Vector2 min, Vector2 max, Func<Vector2, float> distance, Func<float, Color> fillDownRows, Color outline = default, float outlineWidth = 0.045f, bool exact = false)
+    {
+        float ppu = Ppu;
+        var (lo, hi) = Outlined(min, max, distance, outline, outlineWidth, exact);
+        Painter.FillDistanceByRow(lo, hi, p => distance(p / ppu) * ppu, py => fillDownRows(py / ppu), exact);
+    }
 
     public void Line(Vector2 a, Vector2 b, float width, Color color) => Painter.Line(a * Ppu, b * Ppu, width * Ppu, color);
 
@@ -62,6 +85,7 @@ public readonly struct PaintKit(PixelPainter painter, float pixelsPerUnit)
         }
     }
 
+    /// <summary>Changes by at most one per unit moved, as an exact distance does, though it is one only on the axes.</summary>
     public static float EllipseDistance(Vector2 q, float rx, float ry)
     {
         float k = new Vector2(q.X / rx, q.Y / ry).Length();

@@ -58,10 +58,10 @@ public static class FlavourArt
         p.FillCircle(c + new Vector2(0, 4), 101, pal.Dark);
         var body = c - new Vector2(0, 3);
         p.FillDistance(body - new Vector2(100), body + new Vector2(100), q => Vector2.Distance(q, body) - 94,
-            PixelPainter.RadialGradient(body - new Vector2(26, 32), 150, Color.Lerp(pal.Light, pal.Base, 0.25f), pal.Base));
+            PixelPainter.RadialGradient(body - new Vector2(26, 32), 150, Color.Lerp(pal.Light, pal.Base, 0.25f), pal.Base), exact: true);
         // A lighter rim on the upper edge, as cream catches the light.
         p.FillDistance(body - new Vector2(100), body + new Vector2(100),
-            q => MathF.Max(MathF.Abs(Vector2.Distance(q, body) - 84) - 5, q.Y - body.Y + 20), pal.Light.WithAlpha(0.55f));
+            q => MathF.Max(MathF.Abs(Vector2.Distance(q, body) - 84) - 5, q.Y - body.Y + 20), pal.Light.WithAlpha(0.55f), exact: true);
         var symbolCentre = body + new Vector2(0, 6);
         if (FlavourSymbolShapes.Distance(f.Symbol, symbolCentre, 46) is { } shape)
         {
@@ -105,7 +105,7 @@ public static class FlavourArt
             p.FillCircle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 70, 4.5f, pal.Base.WithAlpha(0.9f));
         }
         p.FillDistance(c - new Vector2(112), c + new Vector2(112),
-            q => MathF.Max(MathF.Abs(Vector2.Distance(q, c) - 96) - 5, q.Y - c.Y + 50), pal.Light.WithAlpha(0.6f));
+            q => MathF.Max(MathF.Abs(Vector2.Distance(q, c) - 96) - 5, q.Y - c.Y + 50), pal.Light.WithAlpha(0.6f), exact: true);
         if (FlavourSymbolShapes.Distance(f.Symbol, c, 38) is { } shape)
         {
             p.FillDistance(c - new Vector2(60), c + new Vector2(60), q => shape(q) - 4, Color.White.WithAlpha(0.85f));
@@ -117,7 +117,7 @@ public static class FlavourArt
     {
         var pal = f.Palette;
         var r = new Rect(6, 6, k_Size - 12, k_Size - 12);
-        p.FillRoundedRect(r, 46, PixelPainter.VerticalGradient(r, Color.Lerp(pal.Light, Color.White, 0.35f), Color.Lerp(pal.Light, pal.Base, 0.5f)));
+        p.FillRoundedRectByRow(r, 46, PixelPainter.VerticalGradientByRow(r, Color.Lerp(pal.Light, Color.White, 0.35f), Color.Lerp(pal.Light, pal.Base, 0.5f)));
         var inner = r.Inset(5);
         var half = new Vector2(inner.Width * 0.5f - 40, inner.Height * 0.5f - 40);
         var centre = inner.Center;
@@ -126,7 +126,7 @@ public static class FlavourArt
             var d = Vector2.Abs(q - centre) - half;
             float box = Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - 40;
             return MathF.Abs(box) - 2.5f;
-        }, pal.Base.WithAlpha(0.55f));
+        }, pal.Base.WithAlpha(0.55f), exact: true);
     }
 
     /// <summary>A texture whose rows run across the line's width: edge, body, highlight, body, edge.</summary>
@@ -155,7 +155,7 @@ public static class FlavourArt
         };
 
     private static void SoftDisc(PixelPainter p, Vector2 c, float radius, float blur, Color color) =>
-        p.FillDistance(c - new Vector2(radius + blur), c + new Vector2(radius + blur), q => (Vector2.Distance(q, c) - radius) / blur, color);
+        p.FillDistance(c - new Vector2(radius + blur), c + new Vector2(radius + blur), q => (Vector2.Distance(q, c) - radius) / blur, color, exact: blur >= 1f);
 
     private static void Ellipse(PixelPainter p, Vector2 c, Vector2 radii, float angle, float soft, Color color)
     {

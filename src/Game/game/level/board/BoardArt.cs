@@ -68,7 +68,7 @@ public static class BoardArt
             SoftRoundedRect(p, new Rect(12, 18, s - 24, s - 24), 44, 8, s_shadow.WithAlpha(0.16f));
             p.FillRoundedRect(body, 44, theme.TileEdge);
             var top = new Rect(body.X, body.Y, body.Width, body.Height - 7);
-            p.FillRoundedRect(top, 44, PixelPainter.VerticalGradient(top, theme.TileTop, theme.TileBottom));
+            p.FillRoundedRectByRow(top, 44, PixelPainter.VerticalGradientByRow(top, theme.TileTop, theme.TileBottom));
             // A light band along the top edge.
             p.FillDistance(top.Position - Vector2.One, new Vector2(top.XMax, top.YMax) + Vector2.One,
                 q => MathF.Max(RoundedBox(q, top.Inset(7), 37), q.Y - top.Y - 30) , Color.White.WithAlpha(0.55f));
@@ -88,11 +88,11 @@ public static class BoardArt
             float radius = 0.42f * u;
             SoftRoundedRect(p, new Rect(outer.X + 4, outer.Y + 18, outer.Width - 8, outer.Height), radius, 14, s_shadow.WithAlpha(0.2f));
             p.FillRoundedRect(new Rect(outer.X, outer.Y + 8, outer.Width, outer.Height), radius, theme.TableRimDark);
-            p.FillRoundedRect(outer, radius, PixelPainter.VerticalGradient(outer, Color.Lerp(theme.TableRim, Color.White, 0.18f), theme.TableRim));
+            p.FillRoundedRectByRow(outer, radius, PixelPainter.VerticalGradientByRow(outer, Color.Lerp(theme.TableRim, Color.White, 0.18f), theme.TableRim));
             var surface = outer.Inset(0.2f * u);
             float inner = radius - 0.2f * u;
             p.FillRoundedRect(new Rect(surface.X, surface.Y - 3, surface.Width, surface.Height + 3), inner, theme.TableRimDark.WithAlpha(0.45f));
-            p.FillRoundedRect(new Rect(surface.X, surface.Y + 3, surface.Width, surface.Height - 3), inner, PixelPainter.VerticalGradient(surface, theme.TableTop, theme.TableTopBottom));
+            p.FillRoundedRectByRow(new Rect(surface.X, surface.Y + 3, surface.Width, surface.Height - 3), inner, PixelPainter.VerticalGradientByRow(surface, theme.TableTop, theme.TableTopBottom));
             // Piped icing dots along the rim.
             float rimInset = 0.1f * u;
             var path = outer.Inset(rimInset);
@@ -117,7 +117,7 @@ public static class BoardArt
         var texture = PixelPainter.Texture("board backdrop", w, h, p =>
         {
             var all = new Rect(0, 0, w, h);
-            p.FillDistance(Vector2.Zero, new Vector2(w, h), _ => -1f, PixelPainter.VerticalGradient(all, theme.Backdrop, theme.BackdropBottom));
+            p.FillDistanceByRow(Vector2.Zero, new Vector2(w, h), _ => -1f, PixelPainter.VerticalGradientByRow(all, theme.Backdrop, theme.BackdropBottom), exact: true);
             // Large soft polka dots, offset every other row.
             for (int row = 0; row < 12; row++)
                 for (int col = 0; col < 8; col++)
@@ -177,7 +177,7 @@ public static class BoardArt
 
     private static void SoftRoundedRect(PixelPainter p, Rect r, float radius, float blur, Color color) =>
         p.FillDistance(r.Position - new Vector2(blur + 1), new Vector2(r.XMax, r.YMax) + new Vector2(blur + 1),
-            q => RoundedBox(q, r, radius) / blur, color);
+            q => RoundedBox(q, r, radius) / blur, color, exact: blur >= 1f);
 
     /// <summary>A point at arc length <paramref name="t"/> along a rounded rectangle, clockwise from the top-left straight.</summary>
     private static Vector2 PointOnRoundedRect(Rect r, float radius, float t)

@@ -77,6 +77,8 @@ public static class CutsceneSceneBuilder
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
         r.SortingOrder = order;
+        // A level with a cutscene opens on it: the bakery is the first thing it shows.
+        sprite.Texture.PaintAhead(PaintPriority.Next);
         return r;
     }
 }

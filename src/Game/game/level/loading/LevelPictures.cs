@@ -54,6 +54,6 @@ public static class LevelPictures
     /// <summary>Asks for the level's pictures to be painted in the background now; nothing happens headless.</summary>
     public static void PaintAhead(LevelDefinition level)
     {
-        foreach (var texture in Of(level)) texture.PaintAhead();
+        foreach (var texture in Of(level)) texture.PaintAhead(PaintPriority.Later);
     }
 }

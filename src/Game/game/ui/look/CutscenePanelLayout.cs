@@ -16,6 +16,7 @@ internal static class CutscenePanelLayout
         skip.OnClick.AddListener(cutscene.SkipDialogue);
         skip.GameObject.AddComponent<ButtonClickSound>();
         skip.GameObject.AddComponent<KeyboardShortcut>(k => k.Keys = [new KeyChord(Key.Space), new KeyChord(Key.Enter)]);
+        cutscene.Pictures = [UiIcons.Skip.Texture];
         parts.Cutscene = cutscene;
         parts.SkipButton = skip;
     }
