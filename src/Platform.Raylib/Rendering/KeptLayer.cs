@@ -8,13 +8,13 @@ namespace Platform.Raylib;
 /// The frame's pictures and texts that the plan lets go first, kept in a screen-sized render
 /// texture without multisampling and copied to the screen in one quad. A frame where some of them
 /// moved redraws only the damaged rectangles, each scissored: cleared, then every kept command
-/// that touches it drawn again in order. The whole layer is painted again when it holds nothing
-/// usable but the frame stood nearly still since the last one; while most of it changes, or when
-/// it holds too little to pay for the copy, the frame is drawn without it.
+/// that touches it drawn again in order; the whole layer when most of it changed or the screen did.
+/// Even a layer painted anew every frame costs less than drawing its pictures on the multisampled
+/// screen; only a frame with too few pictures to pay for the copy is drawn without it.
 /// </summary>
 internal sealed class KeptLayer : IDisposable
 {
-    /// <summary>Damage past this share of the screen is a moving frame, drawn without the layer.</summary>
+    /// <summary>Past this share of the screen the damage is one rectangle, the whole layer.</summary>
     public const double LargeDamage = 0.5;
 
     private readonly LayerCopy _copy = new();
@@ -46,14 +46,9 @@ internal sealed class KeptLayer : IDisposable
         }
         _damage.Find(_copy, commands, plan);
         bool sameScreen = _hasTarget && width == _width && height == _height && clear == _clear;
-        bool small = _copy.Count > 0 && _damage.Area <= LargeDamage * screen;
+        bool partial = _valid && sameScreen && _damage.Area <= LargeDamage * screen;
         _copy.Take(commands, plan);
-        if (!small)
-        {
-            _valid = false;
-            return false;
-        }
-        if (_valid && sameScreen)
+        if (partial)
         {
             if (_damage.Rects.Count > 0) Redraw(plan, _damage.Rects, startPass, execute);
         }
