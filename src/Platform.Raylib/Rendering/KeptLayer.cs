@@ -23,6 +23,9 @@ internal sealed class KeptLayer : IDisposable
     private bool _hasTarget, _valid;
     private int _width, _height;
     private Color _clear;
+    private DrawCommand _leftOut;
+    private int _leftOutVersion;
+    private bool _hasLeftOut;
 
     /// <summary>Pixels redrawn into the layer by the last frame, for measuring.</summary>
     public long PaintedArea { get; private set; }
@@ -44,9 +47,29 @@ internal sealed class KeptLayer : IDisposable
             _copy.Clear();
             return false;
         }
-        _damage.Find(_copy, commands, plan);
+        long large = (long)(LargeDamage * screen);
         bool sameScreen = _hasTarget && width == _width && height == _height && clear == _clear;
-        bool partial = _valid && sameScreen && _damage.Area <= LargeDamage * screen;
+        _damage.Find(_copy, commands, plan, large);
+        bool moving = _damage.FirstLarge > 0 && !StoodStill(in commands[_damage.FirstLarge]);
+        _leftOut = default;
+        _hasLeftOut = false;
+        if (_valid && sameScreen && _damage.Area > large && moving)
+        {
+            // A big picture changing above the rest (a fade over the scene, say) is drawn on the
+            // screen with all that follows, and the layer keeps what lies still below it.
+            _leftOut = commands[_damage.FirstLarge];
+            _leftOutVersion = _leftOut.Texture?.Version ?? 0;
+            _hasLeftOut = true;
+            plan.LeaveOut(_damage.FirstLarge);
+            if (plan.MemberArea < screen)
+            {
+                _valid = false;
+                _copy.Clear();
+                return false;
+            }
+            _damage.Find(_copy, commands, plan, large);
+        }
+        bool partial = _valid && sameScreen && _damage.Area <= large;
         _copy.Take(commands, plan);
         if (partial)
         {
@@ -60,6 +83,9 @@ internal sealed class KeptLayer : IDisposable
         }
         return true;
     }
+
+    // The picture left out last frame is the same now: it goes back into the layer.
+    private bool StoodStill(in DrawCommand c) => _hasLeftOut && FrameCompare.SamePaint(in c, in _leftOut, _leftOutVersion);
 
     /// <summary>Copies the layer over the whole screen: without blending when nothing in it shows through.</summary>
     public void Copy(bool opaque)

@@ -19,10 +19,15 @@ internal sealed class LayerDamage
 
     public long Area { get; private set; }
 
+    /// <summary>The first changed member (a command index) that alone covers more than the area asked for; -1 if none.</summary>
+    public int FirstLarge { get; private set; }
+
     /// <summary>Compares the plan's members of <paramref name="commands"/> with the kept ones.</summary>
-    public void Find(LayerCopy kept, ReadOnlySpan<DrawCommand> commands, LayerPlan plan)
+    /// <param name="large">Area past which a changed member counts for <see cref="FirstLarge"/>.</param>
+    public void Find(LayerCopy kept, ReadOnlySpan<DrawCommand> commands, LayerPlan plan, long large = long.MaxValue)
     {
         _rects.Clear();
+        FirstLarge = -1;
         int n = GatherMembers(plan);
         // Commands added or taken out shift the rest: match the ends, then the middle pairwise.
         int prefix = 0;
@@ -37,13 +42,13 @@ internal sealed class LayerDamage
             {
                 if (kept.Same(k, in commands[_members[k]])) continue;
                 Add(kept.Bounds(k));
-                Add(plan.Bounds(_members[k]));
+                AddNew(plan, k, large);
             }
         }
         else
         {
             for (int k = prefix; k < prefix + oldMiddle; k++) Add(kept.Bounds(k));
-            for (int k = prefix; k < prefix + newMiddle; k++) Add(plan.Bounds(_members[k]));
+            for (int k = prefix; k < prefix + newMiddle; k++) AddNew(plan, k, large);
         }
         Merge();
     }
@@ -55,6 +60,13 @@ internal sealed class LayerDamage
         for (int i = 0; i < plan.Count; i++)
             if (plan.IsMember(i)) _members[n++] = i;
         return n;
+    }
+
+    private void AddNew(LayerPlan plan, int k, long large)
+    {
+        var bounds = plan.Bounds(_members[k]);
+        if (FirstLarge < 0 && bounds.Area > large) FirstLarge = _members[k];
+        Add(bounds);
     }
 
     private void Add(PixelRect r)

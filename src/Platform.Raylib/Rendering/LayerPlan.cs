@@ -68,6 +68,18 @@ internal sealed class LayerPlan
         }
     }
 
+    /// <summary>Leaves command <paramref name="from"/> and all after it out of the layer.</summary>
+    public void LeaveOut(int from)
+    {
+        for (int i = Math.Max(0, from); i < Count; i++)
+        {
+            if (!_member[i]) continue;
+            _member[i] = false;
+            MemberCount--;
+            MemberArea -= _bounds[i].Area;
+        }
+    }
+
     private bool OverlapsOutside(PixelRect bounds)
     {
         foreach (var r in _outside)

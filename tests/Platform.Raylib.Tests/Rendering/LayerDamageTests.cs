@@ -81,6 +81,34 @@ public class LayerDamageTests
     }
 
     [Fact]
+    public void A_fade_over_the_scene_is_the_first_large_change_and_leaving_it_out_leaves_the_small_ones()
+    {
+        DrawList Faded(float alpha, float x)
+        {
+            var list = Frame();
+            list.AddRect(new Rect(x, 30, 4, 4), Color.White, s_sprite);
+            list.AddRect(new Rect(0, 0, Size, Size), Color.Black.WithAlpha(alpha), s_back);
+            list.AddText("Level", new Rect(20, 20, 20, 6), 10, Color.White);
+            return list;
+        }
+        var before = Faded(0.2f, 30);
+        var kept = new LayerCopy();
+        kept.Take(before.Commands, Plan(before));
+        var after = Faded(0.3f, 31);
+        var plan = Plan(after);
+        var damage = new LayerDamage();
+        damage.Find(kept, after.Commands, plan, large: Size * Size / 2);
+        Assert.Equal(5, damage.FirstLarge);
+
+        plan.LeaveOut(damage.FirstLarge);
+        damage.Find(kept, after.Commands, plan, large: Size * Size / 2);
+        Assert.Equal(5, plan.MemberCount);
+        // Once: the fade and the label leave the layer, so where they were is damaged.
+        Assert.Equal(Size * Size, damage.Area);
+        Assert.Equal(-1, damage.FirstLarge);
+    }
+
+    [Fact]
     public void Many_scattered_changes_make_one_rectangle()
     {
         DrawList Dots(float dx)
