@@ -27,9 +27,6 @@ internal sealed class KeptLayer : IDisposable
     private int _leftOutVersion;
     private bool _hasLeftOut;
 
-    /// <summary>Pixels redrawn into the layer by the last frame, for measuring.</summary>
-    public long PaintedArea { get; private set; }
-
     /// <summary>
     /// Brings the layer up to date with the plan's members of <paramref name="commands"/>; false
     /// when this frame is drawn without it (then nothing was drawn).
@@ -38,7 +35,6 @@ internal sealed class KeptLayer : IDisposable
     /// <param name="execute">Draws command i of <paramref name="commands"/> into the bound target.</param>
     public bool Update(ReadOnlySpan<DrawCommand> commands, LayerPlan plan, int width, int height, Color clear, Action startPass, Action<int> execute)
     {
-        PaintedArea = 0;
         long screen = (long)width * height;
         // Below one screen of pictures, drawing them costs less than the copy.
         if (plan.MemberArea < screen)
@@ -105,13 +101,6 @@ internal sealed class KeptLayer : IDisposable
         if (opaque) Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Forgets the layer, e.g. when the textures it shows may have gone.</summary>
-    public void Reset()
-    {
-        _copy.Clear();
-        _valid = false;
-    }
-
     public void Dispose()
     {
         if (_hasTarget) RL.UnloadRenderTexture(_target);
@@ -150,7 +139,6 @@ internal sealed class KeptLayer : IDisposable
             for (int i = 0; i < plan.Count; i++)
                 if (plan.IsMember(i) && plan.Bounds(i).Overlaps(r)) execute(i);
             Rlgl.DrawRenderBatchActive();
-            PaintedArea += r.Area;
         }
         Batch.UseClip(null, _width, _height);
         RL.EndTextureMode();
