@@ -41,7 +41,6 @@ public sealed class RaylibBackend : IPlatformBackend
     private bool _disposed;
     private readonly FrameCompare _frameCompare = new();
     private readonly IdleWatch _idle = new();
-    private readonly FramePacer _pacer = new(System.Diagnostics.Stopwatch.Frequency);
     private bool _heardInput;
     private long _lastFrameStart;
 
@@ -118,7 +117,9 @@ public sealed class RaylibBackend : IPlatformBackend
         var frame = _heldFrame;
         _heldFrame = null;
         bool show = frame is not null && ScreenWidth == _width && ScreenHeight == _height;
-        if (show) Show(frame!, pace: false);
+        if (show) Present(frame!);
+        // Only now: pacing would otherwise hold the first frame back.
+        if (_frameRate is { } fps) RL.SetTargetFPS(fps);
         return show;
     }
 
@@ -157,9 +158,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _heardInput = into.Count > before;
     }
 
-    public void Present(DrawList frame) => Show(frame, pace: true);
-
-    private void Show(DrawList frame, bool pace)
+    public void Present(DrawList frame)
     {
         if (!_live)
         {
@@ -172,9 +171,6 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.BeginDrawing();
         _renderer.Draw(frame, ScreenWidth, ScreenHeight, ClearColor);
         RL.EndDrawing();
-        // The first frame on screen is not held back.
-        var sleep = _pacer.Wait(System.Diagnostics.Stopwatch.GetTimestamp(), pace ? _frameRate ?? 0 : 0);
-        if (sleep > TimeSpan.Zero) Thread.Sleep(sleep);
         // Painting ahead waits for the first frame on screen, so the launch keeps every core.
         _renderer.Textures.StartPaintingAhead();
         if (SlowsWhenIdle) WaitWhileIdle(frame);
@@ -183,6 +179,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public void SetTargetFrameRate(int fps)
     {
         _frameRate = fps;
+        if (_live) RL.SetTargetFPS(fps);
     }
 
     /// <summary>
@@ -227,8 +224,8 @@ public sealed class RaylibBackend : IPlatformBackend
         _openAttempted.Dispose();
     }
 
-    // The frame is paced to the full rate already; an idle frame waits the rest of the slower
-    // one, unless the window hears something first.
+    // raylib has paced the frame to the full rate already; an idle frame waits the rest of the
+    // slower one, unless the window hears something first.
     private void WaitWhileIdle(DrawList frame)
     {
         bool changed = !_frameCompare.SameAsLast(frame);
