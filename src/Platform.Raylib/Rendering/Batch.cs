@@ -18,7 +18,22 @@ internal static class Batch
     private static bool s_layered;
     private static float s_z;
 
+    private static PixelRect s_clip;
+    private static bool s_clipped;
+    private static int s_surfaceWidth, s_surfaceHeight;
+
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
+
+    /// <summary>Draws from now on into a surface of this size, cut to <paramref name="clip"/> (rows from the top) if there is one.</summary>
+    public static void UseClip(PixelRect? clip, int surfaceWidth, int surfaceHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        s_surfaceWidth = surfaceWidth;
+        s_surfaceHeight = surfaceHeight;
+        s_clipped = clip.HasValue;
+        s_clip = clip ?? default;
+        ApplyScissor(s_clipped ? s_clip : null);
+    }
 
     public static void Begin(uint textureId)
     {
@@ -32,14 +47,19 @@ internal static class Batch
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Starts a shape whose pieces must not blend over each other.</summary>
-    public static void BeginLayered()
+    /// <summary>Starts a shape whose pieces must not blend over each other, all within <paramref name="area"/>.</summary>
+    public static void BeginLayered(Rect area)
     {
         Rlgl.DrawRenderBatchActive();
-        // Clear only depth: glClear honours the colour mask (and the scissor).
+        // Clear only depth, and only under the shape: glClear honours the colour mask and the
+        // scissor, and a whole multisampled screen of depth per line costs more than the lines.
+        var under = PixelRect.Around(area.X, area.Y, area.XMax, area.YMax, s_surfaceWidth, s_surfaceHeight);
+        if (s_clipped) under = under.Intersect(s_clip);
+        ApplyScissor(under);
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
+        ApplyScissor(s_clipped ? s_clip : null);
         Rlgl.EnableDepthTest();
         s_layered = true;
         s_z = -LayerStep;
@@ -84,6 +104,18 @@ internal static class Batch
     private static void NextLayer()
     {
         if (s_layered && s_z > -0.999f) s_z -= LayerStep;
+    }
+
+    private static void ApplyScissor(PixelRect? r)
+    {
+        if (r is not { } s)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        Rlgl.EnableScissorTest();
+        // GL counts scissor rows from the bottom.
+        Rlgl.Scissor(s.X0, s_surfaceHeight - s.Y1, s.Width, s.Height);
     }
 
     // Flushes a full batch between primitives; rlgl keeps the mode and texture for the next one.

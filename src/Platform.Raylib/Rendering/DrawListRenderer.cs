@@ -20,11 +20,14 @@ internal sealed unsafe class DrawListRenderer : IDisposable
     private readonly TextLayout _layout = new();
     private readonly Shapes _shapes = new();
     private readonly PolylineRenderer _polyline = new();
-    private readonly StillLayer _still = new();
-    private readonly Action<int> _paintStill;
+    private readonly KeptLayer _layer = new();
+    private readonly LayerPlan _plan = new();
+    private readonly Action _startLayerPass;
+    private readonly Action<int> _drawInLayer;
+    private readonly Func<DrawCommand, Rect> _textBounds;
     private readonly Func<Texture2D, bool> _isOpaque;
     private DrawList? _list;
-    private int _stillFrom;
+    private int _layerFrom;
 
     private Rect[] _clips = new Rect[16];
     private int _clipDepth;
@@ -37,7 +40,9 @@ internal sealed unsafe class DrawListRenderer : IDisposable
     public DrawListRenderer(FontCache fonts)
     {
         _fonts = fonts;
-        _paintStill = PaintStill;
+        _startLayerPass = UseStartBlend;
+        _drawInLayer = DrawInLayer;
+        _textBounds = TextBounds;
         _isOpaque = _textures.IsOpaque;
     }
 
@@ -50,26 +55,34 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         _clipDepth = 0;
         _targetDepth = 0;
         _textures.Prepare(list);
-
-        RL.ClearBackground(Rgba8.Premultiplied(clear).ToRaylib());
-        UseScreenSpace();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableScissorTest();
-        UseStartBlend();
+        Batch.UseClip(null, screenWidth, screenHeight);
 
         _list = list;
         // What a full-screen cover hides is not drawn at all.
-        _stillFrom = ScreenCover.LastCover(list.Commands, screenWidth, screenHeight, _isOpaque);
-        if (_stillFrom > 0)
+        _layerFrom = ScreenCover.LastCover(list.Commands, screenWidth, screenHeight, _isOpaque);
+        var top = list.Commands[_layerFrom..];
+        _plan.Plan(top, list.Points(0, list.PointCount), _textBounds, screenWidth, screenHeight);
+        bool layered = _layer.Update(top, _plan, screenWidth, screenHeight, clear, _startLayerPass, _drawInLayer);
+        // The layer starts from the clear colour, or from the cover.
+        bool opaque = layered && (clear.A >= 1f || (_layerFrom > 0 && _plan.IsMember(0)));
+        // An opaque copy replaces every pixel.
+        if (!opaque) RL.ClearBackground(Rgba8.Premultiplied(clear).ToRaylib());
+        UseScreenSpace();
+        UseStartBlend();
+        if (_layerFrom > 0)
         {
             // Render textures drawn before the cover may still show above it.
-            ExecuteTargets(list, _stillFrom);
+            ExecuteTargets(list, _layerFrom);
             UseStartBlend();
         }
-        int first = _stillFrom + _still.Draw(list.Commands[_stillFrom..], screenWidth, screenHeight, clear, _paintStill);
-        // The layer's copy leaves the premultiplied blend on.
-        if (first > _stillFrom) _premultipliedBlend = true;
-        ExecuteRange(list, first, list.Count);
+        if (layered)
+        {
+            _layer.Copy(opaque);
+            UseStartBlend();
+            ExecuteOutsideLayer(list);
+        }
+        else ExecuteRange(list, _layerFrom, list.Count);
         _list = null;
 
         while (_targetDepth > 0) EndTarget();
@@ -81,7 +94,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
-        _still.Dispose();
+        _layer.Dispose();
         _textures.Dispose();
     }
 
@@ -92,11 +105,21 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         _premultipliedBlend = false;
     }
 
-    // Into the still layer's target: the first commands, from the same blend state as the screen.
-    private void PaintStill(int count)
+    private void DrawInLayer(int i) => ExecuteRange(_list!, _layerFrom + i, _layerFrom + i + 1);
+
+    /// <summary>What the layer left out, in order; the layer's own pictures are only marked as in use.</summary>
+    private void ExecuteOutsideLayer(DrawList list)
     {
-        UseStartBlend();
-        ExecuteRange(_list!, _stillFrom, _stillFrom + count);
+        var commands = list.Commands;
+        int from = _layerFrom, to = list.Count;
+        while (from < to)
+        {
+            int end = from;
+            while (end < to && !_plan.IsMember(end - _layerFrom)) end++;
+            ExecuteRange(list, from, end);
+            for (from = end; from < to && _plan.IsMember(from - _layerFrom); from++)
+                if (commands[from].Texture is { } t) _textures.Get(t);
+        }
     }
 
     /// <summary>The render-texture sections among the first <paramref name="count"/> commands, each whole.</summary>
@@ -216,21 +239,49 @@ internal sealed unsafe class DrawListRenderer : IDisposable
 
         var font = _fonts.GetForDrawing(c.Font, c.FontSize);
         _layout.Layout(c.Text, font, c.Wrap, c.Rect.Width);
-        if (!shadow.IsInvisible)
-        {
-            float d = MathF.Max(1f, MathF.Round(font.PixelSize / 16f));
-            DrawLines(c.Text, font, c.Rect, c.Align, new Vector2(0, d), shadow);
-        }
-        if (!color.IsInvisible) DrawLines(c.Text, font, c.Rect, c.Align, Vector2.Zero, color);
+        var ink = default(Ink);
+        if (!shadow.IsInvisible) DrawLines(c.Text, font, c.Rect, c.Align, ShadowOffset(font), shadow, ref ink);
+        if (!color.IsInvisible) DrawLines(c.Text, font, c.Rect, c.Align, Vector2.Zero, color, ref ink);
     }
 
-    private void DrawLines(string text, LoadedFont font, Rect box, TextAlign align, Vector2 offset, Rgba8 color)
+    private static Vector2 ShadowOffset(LoadedFont font) => new(0, MathF.Max(1f, MathF.Round(font.PixelSize / 16f)));
+
+    /// <summary>Where a text's glyphs land, its shadow included whether it shows or not.</summary>
+    private Rect TextBounds(DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text)) return default;
+        var font = _fonts.GetForDrawing(c.Font, c.FontSize);
+        _layout.Layout(c.Text, font, c.Wrap, c.Rect.Width);
+        var ink = new Ink(measure: true);
+        DrawLines(c.Text, font, c.Rect, c.Align, ShadowOffset(font), default, ref ink);
+        DrawLines(c.Text, font, c.Rect, c.Align, Vector2.Zero, default, ref ink);
+        return ink.Bounds;
+    }
+
+    /// <summary>Glyph extents gathered instead of drawn, when measuring.</summary>
+    private struct Ink(bool measure)
+    {
+        public readonly bool Measure = measure;
+        private float _x0 = float.MaxValue, _y0 = float.MaxValue, _x1 = float.MinValue, _y1 = float.MinValue;
+
+        public void Add(float x, float y, float w, float h)
+        {
+            _x0 = MathF.Min(_x0, x);
+            _y0 = MathF.Min(_y0, y);
+            _x1 = MathF.Max(_x1, x + w);
+            _y1 = MathF.Max(_y1, y + h);
+        }
+
+        public readonly Rect Bounds => _x1 < _x0 ? default : new Rect(_x0, _y0, _x1 - _x0, _y1 - _y0);
+    }
+
+    private void DrawLines(string text, LoadedFont font, Rect box, TextAlign align, Vector2 offset, Rgba8 color, ref Ink ink)
     {
         var rl = font.Font;
         float texW = rl.Texture.Width, texH = rl.Texture.Height;
         float pad = rl.GlyphPadding;
         float s = font.Scale;
-        Batch.Begin(rl.Texture.Id);
+        if (!ink.Measure) Batch.Begin(rl.Texture.Id);
         var lines = _layout.Lines;
         for (int li = 0; li < lines.Length; li++)
         {
@@ -252,6 +303,12 @@ internal sealed unsafe class DrawListRenderer : IDisposable
                     float gx = s == 1f ? MathF.Round(x) : x;
                     float dx = gx + (glyph.OffsetX - pad) * s, dy = y + (glyph.OffsetY - pad) * s;
                     float dw = sw * s, dh = sh * s;
+                    if (ink.Measure)
+                    {
+                        ink.Add(dx, dy, dw, dh);
+                        x += font.Advance(ch);
+                        continue;
+                    }
                     float tu0 = sx / texW, tv0 = sy / texH, tu1 = (sx + sw) / texW, tv1 = (sy + sh) / texH;
                     Batch.Quad(new(new(dx, dy), new(tu0, tv0), color), new(new(dx, dy + dh), new(tu0, tv1), color),
                         new(new(dx + dw, dy + dh), new(tu1, tv1), color), new(new(dx + dw, dy), new(tu1, tv0), color));
@@ -259,7 +316,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
                 x += font.Advance(ch);
             }
         }
-        Batch.End();
+        if (!ink.Measure) Batch.End();
     }
 
     private void PushClip(Rect r)
@@ -284,7 +341,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         var surface = Current;
         if (_clipDepth <= surface.ClipBase)
         {
-            Rlgl.DisableScissorTest();
+            Batch.UseClip(null, surface.Width, surface.Height);
             return;
         }
         var r = _clips[_clipDepth - 1];
@@ -292,17 +349,14 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         int y0 = Math.Clamp((int)MathF.Round(r.Y), 0, surface.Height);
         int x1 = Math.Clamp((int)MathF.Round(r.XMax), x0, surface.Width);
         int y1 = Math.Clamp((int)MathF.Round(r.YMax), y0, surface.Height);
-        Rlgl.EnableScissorTest();
-        // GL counts scissor rows from the bottom.
-        Rlgl.Scissor(x0, surface.Height - y1, x1 - x0, y1 - y0);
+        Batch.UseClip(new PixelRect(x0, y0, x1, y1), surface.Width, surface.Height);
     }
 
     private void BeginTarget(RenderTexture? target, Color clear)
     {
         if (target is null) return;
         var rt = _textures.GetTarget(target);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
+        Batch.UseClip(null, target.Width, target.Height);
         if (_targetDepth == _targets.Length) Array.Resize(ref _targets, _targets.Length * 2);
         _targets[_targetDepth++] = new Surface(rt, target.Width, target.Height, _clipDepth, true);
         RL.BeginTextureMode(rt);

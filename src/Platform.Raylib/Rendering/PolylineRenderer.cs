@@ -39,7 +39,7 @@ internal sealed class PolylineRenderer
         _outer = _half + Shapes.HalfFringe;
 
         bool layered = color.A < 255 || textureId != 0;
-        if (layered) Batch.BeginLayered();
+        if (layered) Batch.BeginLayered(Bounds(n));
         Batch.Begin(textureId);
         for (int pass = 0; pass < 2; pass++)
         {
@@ -68,6 +68,20 @@ internal sealed class PolylineRenderer
         }
         Batch.End();
         if (layered) Batch.EndLayered();
+    }
+
+    // Round caps and joins keep within the outer half-width of every point.
+    private Rect Bounds(int n)
+    {
+        var min = _points[0];
+        var max = _points[0];
+        for (int i = 1; i < n; i++)
+        {
+            min = Vector2.Min(min, _points[i]);
+            max = Vector2.Max(max, _points[i]);
+        }
+        var pad = new Vector2(_outer);
+        return Rect.FromMinMax(min - pad, max + pad);
     }
 
     private void Segment(int i, bool fringe)

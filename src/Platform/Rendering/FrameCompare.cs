@@ -34,7 +34,7 @@ public sealed class FrameCompare
         var commands = frame.Commands;
         if (commands.Length != _count || frame.PointCount != _pointCount) return false;
         for (int i = 0; i < commands.Length; i++)
-            if (!Same(in commands[i], in _commands[i], _versions[i])) return false;
+            if (!SamePaint(in commands[i], in _commands[i], _versions[i])) return false;
         return frame.Points(0, _pointCount).SequenceEqual(_points.AsSpan(0, _pointCount));
     }
 
@@ -56,8 +56,12 @@ public sealed class FrameCompare
         frame.Points(0, _pointCount).CopyTo(_points);
     }
 
-    // Texts by value: a label made again each frame with the same words looks the same.
-    private static bool Same(in DrawCommand a, in DrawCommand b, int version) =>
+    /// <summary>
+    /// Whether <paramref name="a"/> paints what <paramref name="b"/> did when its texture was at
+    /// <paramref name="version"/>; texts by value, so a label made again each frame with the same
+    /// words looks the same. A line's points are compared apart.
+    /// </summary>
+    public static bool SamePaint(in DrawCommand a, in DrawCommand b, int version) =>
         a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture) && (a.Texture?.Version ?? 0) == version
         && a.Color == b.Color && a.Color2 == b.Color2
         && a.A == b.A && a.B == b.B && a.C == b.C && a.D == b.D && a.Uv == b.Uv && a.Rect == b.Rect
