@@ -81,6 +81,8 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         if (_open) return;
         GlfwSymbols.ReadAhead();
+        // Decoding the icon's files needs no window: a worker does it while the window opens.
+        var icon = IconPath is { } iconPath ? Task.Run(() => WindowIcon.Read(iconPath)) : null;
         try
         {
             WindowOpening.Run(DisplayProbe.Connect, () =>
@@ -92,7 +94,8 @@ public sealed class RaylibBackend : IPlatformBackend
             RL.SetWindowMinSize(Math.Min(_width, DesktopWindow.MinWidth), Math.Min(_height, DesktopWindow.MinHeight));
             // Escape belongs to the game; only the window's close button ends the run.
             RL.SetExitKey(KeyboardKey.Null);
-            if (IconPath is not null) WindowIcon.Set(IconPath);
+            if (icon is not null) WindowIcon.Set(icon.GetAwaiter().GetResult());
+            icon = null;
             Desktop?.AfterOpen();
             _input.Attach();
             // Finding GLFW's wait reads raylib's library file (begun before the window): here, not on the first idle frame.
@@ -101,9 +104,14 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         finally
         {
+            // The window did not open: the decoded icon is not needed.
+            if (icon is not null) ReleaseWhenDecoded(icon);
             _openAttempted.Set();
         }
     }
+
+    private static void ReleaseWhenDecoded(Task<WindowIcon.Decoded> icon) =>
+        icon.ContinueWith(t => t.Result.Release(), TaskContinuationOptions.OnlyOnRanToCompletion);
 
     /// <summary>
     /// From now on frames are drawn, on the calling thread (the one that opened the window); call

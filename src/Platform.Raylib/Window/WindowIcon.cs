@@ -10,33 +10,52 @@ internal static class WindowIcon
     /// <summary>Far above any icon file; a larger one is not an icon.</summary>
     public const int MaxFileBytes = RegularFile.Mebibyte;
 
-    /// <summary>Gives the window the icon at every size whose file can be read; with none it keeps raylib's and says why.</summary>
-    public static unsafe void Set(string svgPath)
+    /// <summary>The icon's images, decoded on any thread before the window is open; <see cref="Set"/> gives them to it and frees them.</summary>
+    public sealed class Decoded
     {
-        var images = new List<Image>();
-        string? problem = null;
+        internal readonly List<Image> Images = [];
+        internal string? Problem;
+
+        /// <summary>Frees the images without setting them (the window did not open).</summary>
+        public void Release()
+        {
+            foreach (var image in Images) RL.UnloadImage(image);
+            Images.Clear();
+        }
+    }
+
+    /// <summary>Reads and decodes every size whose file can be read; needs no window, so it can run beside the window's opening.</summary>
+    public static Decoded Read(string svgPath)
+    {
+        var decoded = new Decoded();
+        foreach (int size in GameIcon.WindowSizes)
+        {
+            var path = GameIcon.PngBeside(svgPath, size);
+            try
+            {
+                decoded.Images.Add(Load(path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                decoded.Problem ??= e.Message;
+            }
+        }
+        return decoded;
+    }
+
+    /// <summary>Gives the open window the icon at every decoded size, then frees them; with none it keeps raylib's and says why.</summary>
+    public static unsafe void Set(Decoded decoded)
+    {
         try
         {
-            foreach (int size in GameIcon.WindowSizes)
-            {
-                var path = GameIcon.PngBeside(svgPath, size);
-                try
-                {
-                    images.Add(Load(path));
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-                {
-                    problem ??= e.Message;
-                }
-            }
-            if (problem is not null) Log.Warning($"The window's icon is missing a size ({problem}).");
-            if (images.Count == 0) return;
-            var array = images.ToArray();
+            if (decoded.Problem is not null) Log.Warning($"The window's icon is missing a size ({decoded.Problem}).");
+            if (decoded.Images.Count == 0) return;
+            var array = decoded.Images.ToArray();
             fixed (Image* first = array) RL.SetWindowIcons(first, array.Length);
         }
         finally
         {
-            foreach (var image in images) RL.UnloadImage(image);
+            decoded.Release();
         }
     }
 
