@@ -33,7 +33,11 @@ public sealed class RaylibBackend : IPlatformBackend
     private volatile bool _open;
     // Frames are drawn: the window is open and the drawing thread has taken over.
     private bool _live;
+    private bool _pacing;
     private int? _frameRate;
+    // Where sleeps are precise the game paces its own frames; raylib's wait spins the end of each.
+    private readonly bool _selfPaced = PreciseSleep.IsAvailable && EventWait.IsAvailable;
+    private readonly FramePacer _pacer = new(System.Diagnostics.Stopwatch.Frequency);
     private MixedAudioOutput? _audio;
     private readonly IAudioSink? _capture;
     private DrawList? _lastFrame;
@@ -129,7 +133,8 @@ public sealed class RaylibBackend : IPlatformBackend
         bool show = frame is not null && ScreenWidth == _width && ScreenHeight == _height;
         if (show) Present(frame!);
         // Only now: pacing would otherwise hold the first frame back.
-        if (_frameRate is { } fps) RL.SetTargetFPS(fps);
+        _pacing = true;
+        if (_frameRate is { } fps && !_selfPaced) RL.SetTargetFPS(fps);
         return show;
     }
 
@@ -182,6 +187,7 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.BeginDrawing();
         _renderer.Draw(frame, ScreenWidth, ScreenHeight, ClearColor);
         RL.EndDrawing();
+        if (_selfPaced && _pacing) Pace();
         // Painting ahead waits for the first frame on screen, so the launch keeps every core.
         _renderer.Textures.StartPaintingAhead();
         if (!_glyphsAhead)
@@ -196,7 +202,17 @@ public sealed class RaylibBackend : IPlatformBackend
     public void SetTargetFrameRate(int fps)
     {
         _frameRate = fps;
-        if (_live) RL.SetTargetFPS(fps);
+        if (_live && !_selfPaced) RL.SetTargetFPS(fps);
+    }
+
+    // Sleeps to the frame's deadline, then hears what came meanwhile, as raylib's own poll after
+    // its wait would, so input is as fresh at the next frame's start.
+    private void Pace()
+    {
+        var wait = _pacer.Wait(System.Diagnostics.Stopwatch.GetTimestamp(), _frameRate ?? 0);
+        if (wait <= TimeSpan.Zero) return;
+        PreciseSleep.Until(System.Diagnostics.Stopwatch.GetTimestamp() + (long)(wait.TotalSeconds * System.Diagnostics.Stopwatch.Frequency));
+        EventWait.Wait(1e-6);
     }
 
     /// <summary>
@@ -241,7 +257,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _openAttempted.Dispose();
     }
 
-    // raylib has paced the frame to the full rate already; an idle frame waits the rest of the
+    // The frame is paced to the full rate already; an idle frame waits the rest of the
     // slower one, unless the window hears something first.
     private void WaitWhileIdle(DrawList frame)
     {
