@@ -109,6 +109,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _made.Clear();
         SweepDead();
         if (Bytes > BudgetBytes) Trim();
+        Log.Info($"Pictures on the GPU: {_entries.Count}, {Bytes / 1048576.0:0.0} MiB; painted ahead, not drawn yet: {_ahead.KeptBytes / 1048576.0:0.0} MiB");
     }
 
     private void SweepDead()
