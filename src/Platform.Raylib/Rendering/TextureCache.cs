@@ -42,6 +42,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly AheadPainter _ahead = new(hearRequests: false);
     // Versions on the GPU, read by whichever thread asks for a picture ahead.
     private readonly ConcurrentDictionary<int, int> _loaded = new();
+    // The frame in which a picture on the GPU was asked for ahead: about to be drawn, so kept from the budget a while.
+    private readonly ConcurrentDictionary<int, long> _askedAt = new();
     // How often each texture was drawn again after a while unseen; kept while it is unloaded.
     private readonly Dictionary<int, int> _returns = new();
     private readonly List<(int Id, int Returns, long LastUsed)> _idle = new();
@@ -59,7 +61,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private void RequestAhead(Texture2D texture, PaintPriority priority)
     {
-        if (_loaded.TryGetValue(texture.Id, out int version) && version == texture.Version) return;
+        if (_loaded.TryGetValue(texture.Id, out int version) && version == texture.Version)
+        {
+            _askedAt[texture.Id] = Interlocked.Read(ref _frame);
+            return;
+        }
         _ahead.Request(texture, priority);
     }
 
@@ -101,7 +107,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void EndFrame()
     {
-        _frame++;
+        Interlocked.Increment(ref _frame);
         if (_frame % BudgetEveryFrames == 0 && Bytes > BudgetBytes) Trim();
         if (--_framesToSweep > 0) return;
         _framesToSweep = SweepEveryFrames;
@@ -109,6 +115,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _made.Clear();
         SweepDead();
         if (Bytes > BudgetBytes) Trim();
+        Log.Info($"Pictures on the GPU: {_entries.Count}, {Bytes / 1048576.0:0.0} MiB; painted ahead, not drawn yet: {_ahead.KeptBytes / 1048576.0:0.0} MiB");
     }
 
     private void SweepDead()
@@ -136,7 +143,11 @@ internal sealed unsafe class TextureCache : IDisposable
         SweepDead();
         _idle.Clear();
         foreach (var (id, entry) in _entries)
-            if (!entry.IsTarget && _frame - entry.LastUsed > RecentFrames) _idle.Add((id, _returns.GetValueOrDefault(id), entry.LastUsed));
+        {
+            // Asked for ahead while on the GPU: unloaded now it would be painted on the drawing thread when it shows.
+            long used = Math.Max(entry.LastUsed, _askedAt.GetValueOrDefault(id, long.MinValue));
+            if (!entry.IsTarget && _frame - used > RecentFrames) _idle.Add((id, _returns.GetValueOrDefault(id), entry.LastUsed));
+        }
         _idle.Sort((a, b) => UnloadOrder(a.Returns, a.LastUsed, b.Returns, b.LastUsed));
         for (int i = 0; i < _idle.Count && Bytes > BudgetBytes; i++)
         {
@@ -162,6 +173,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (!_entries.Remove(id, out var entry)) return;
         _loaded.TryRemove(id, out _);
+        _askedAt.TryRemove(id, out _);
         Bytes -= entry.Bytes;
         Unload(entry);
     }
