@@ -209,9 +209,10 @@ public sealed class RaylibBackend : IPlatformBackend
     // its wait would, so input is as fresh at the next frame's start.
     private void Pace()
     {
-        var wait = _pacer.Wait(System.Diagnostics.Stopwatch.GetTimestamp(), _frameRate ?? 0);
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        var wait = _pacer.Wait(now, _frameRate ?? 0);
         if (wait <= TimeSpan.Zero) return;
-        PreciseSleep.Until(System.Diagnostics.Stopwatch.GetTimestamp() + (long)(wait.TotalSeconds * System.Diagnostics.Stopwatch.Frequency));
+        PreciseSleep.Until(now + (long)(wait.TotalSeconds * System.Diagnostics.Stopwatch.Frequency));
         EventWait.Wait(1e-6);
     }
 

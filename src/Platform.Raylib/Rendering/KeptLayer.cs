@@ -19,6 +19,7 @@ internal sealed class KeptLayer : IDisposable
 
     private readonly LayerCopy _copy = new();
     private readonly LayerDamage _damage = new();
+    private readonly PixelRect[] _whole = new PixelRect[1];
     private RenderTexture2D _target;
     private bool _hasTarget, _valid;
     private int _width, _height;
@@ -37,12 +38,7 @@ internal sealed class KeptLayer : IDisposable
     {
         long screen = (long)width * height;
         // Below one screen of pictures, drawing them costs less than the copy.
-        if (plan.MemberArea < screen)
-        {
-            _valid = false;
-            _copy.Clear();
-            return false;
-        }
+        if (plan.MemberArea < screen) return Drop();
         long large = (long)(LargeDamage * screen);
         bool sameScreen = _hasTarget && width == _width && height == _height && clear == _clear;
         _damage.Find(_copy, commands, plan, large);
@@ -57,12 +53,7 @@ internal sealed class KeptLayer : IDisposable
             _leftOutVersion = _leftOut.Texture?.Version ?? 0;
             _hasLeftOut = true;
             plan.LeaveOut(_damage.FirstLarge);
-            if (plan.MemberArea < screen)
-            {
-                _valid = false;
-                _copy.Clear();
-                return false;
-            }
+            if (plan.MemberArea < screen) return Drop();
             _damage.Find(_copy, commands, plan, large);
         }
         bool partial = _valid && sameScreen && _damage.Area <= large;
@@ -74,10 +65,19 @@ internal sealed class KeptLayer : IDisposable
         else
         {
             Make(width, height, clear);
-            Redraw(plan, [new PixelRect(0, 0, width, height)], startPass, execute);
+            _whole[0] = new PixelRect(0, 0, width, height);
+            Redraw(plan, _whole, startPass, execute);
             _valid = true;
         }
         return true;
+    }
+
+    // This frame is drawn without the layer, and the next one that uses it starts afresh.
+    private bool Drop()
+    {
+        _valid = false;
+        _copy.Clear();
+        return false;
     }
 
     // The picture left out last frame is the same now: it goes back into the layer.

@@ -9,36 +9,29 @@ namespace Platform.Raylib;
 /// second is about 1.5 ms of a core each frame. Linux only (nanosecond sleeps from its C
 /// library); elsewhere <see cref="IsAvailable"/> is false.
 /// </summary>
-internal static unsafe class PreciseSleep
+internal static partial class PreciseSleep
 {
     private const int ClockMonotonic = 1, Interrupted = 4;
     /// <summary>What is left to spin after the sleep: about what the kernel may oversleep.</summary>
     private static readonly long s_spinTicks = Stopwatch.Frequency / 5000;
 
-    private static readonly delegate* unmanaged[Cdecl]<int, int, TimeSpec*, TimeSpec*, int> s_sleep = Find();
-
-    public static bool IsAvailable => s_sleep != null;
+    public static bool IsAvailable => OperatingSystem.IsLinux();
 
     /// <summary>Returns at <paramref name="deadline"/> (a stopwatch timestamp) or just after it.</summary>
     public static void Until(long deadline)
     {
         long ticks = deadline - s_spinTicks - Stopwatch.GetTimestamp();
-        if (s_sleep != null && ticks > 0)
+        if (IsAvailable && ticks > 0)
         {
             long ns = (long)(ticks * (1_000_000_000.0 / Stopwatch.Frequency));
             var left = new TimeSpec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
-            TimeSpec rest;
-            while (s_sleep(ClockMonotonic, 0, &left, &rest) == Interrupted) left = rest;
+            while (clock_nanosleep(ClockMonotonic, 0, in left, out var rest) == Interrupted) left = rest;
         }
         while (Stopwatch.GetTimestamp() < deadline) Thread.SpinWait(20);
     }
 
-    private static delegate* unmanaged[Cdecl]<int, int, TimeSpec*, TimeSpec*, int> Find()
-    {
-        if (!OperatingSystem.IsLinux()) return null;
-        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "clock_nanosleep", out var f)) return null;
-        return (delegate* unmanaged[Cdecl]<int, int, TimeSpec*, TimeSpec*, int>)f;
-    }
+    [LibraryImport("libc")]
+    private static partial int clock_nanosleep(int clock, int flags, in TimeSpec request, out TimeSpec remaining);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec
