@@ -81,15 +81,14 @@ public class GameManager : CoreManager<GameManager>, IMakeStarted, IMakeFailed, 
         isFailed = true;
         ControllerInputs.s_EnableInputs = false;
 
-        int playerLevel = levelsData.playerLevel;
-        int idLevel = levelsData.idLevel;
+        var played = Played(levelsData, levelsGroup);
         EventsLogger.ProgressFailedEvent(new ProgressFailedInfo(
-            playerLevel,
-            LevelName(idLevel),
-            idLevel,
+            played.PlayerLevel,
+            played.Name,
+            played.IdLevel,
             k_Difficulty,
-            LevelLoop(playerLevel, levelsGroup.totalLevels),
-            playerLevel != idLevel,
+            played.Loop,
+            played.IsReplay,
             k_LevelType,
             k_EndGameMode,
             Timer.LevelTime.ToString(),
@@ -110,15 +109,14 @@ public class GameManager : CoreManager<GameManager>, IMakeStarted, IMakeFailed, 
         ControllerInputs.s_EnableInputs = false;
 
         // The record names the level just played, so it is built before the counters move.
-        int playerLevel = levelsData.playerLevel;
-        int idLevel = levelsData.idLevel;
+        var played = Played(levelsData, levelsGroup);
         EventsLogger.ProgressCompletedEvent(new ProgressCompletedInfo(
-            playerLevel,
-            LevelName(idLevel),
-            idLevel,
+            played.PlayerLevel,
+            played.Name,
+            played.IdLevel,
             k_Difficulty,
-            LevelLoop(playerLevel, levelsGroup.totalLevels),
-            playerLevel != idLevel,
+            played.Loop,
+            played.IsReplay,
             k_LevelType,
             k_EndGameMode,
             Timer.LevelTime.ToString(),
@@ -150,4 +148,13 @@ public class GameManager : CoreManager<GameManager>, IMakeStarted, IMakeFailed, 
     public static string LevelName(int idLevel) => k_LevelPrefix + idLevel.ToString();
 
     private static int LevelLoop(int playerLevel, int totalLevels) => totalLevels == 0 ? 0 : playerLevel / totalLevels;
+
+    /// <summary>What the failed and completed records say of the level just played.</summary>
+    private readonly record struct PlayedLevel(int PlayerLevel, int IdLevel, string Name, int Loop)
+    {
+        public bool IsReplay => PlayerLevel != IdLevel;
+    }
+
+    private static PlayedLevel Played(ILevelsData data, ILevelsGroup group) =>
+        new(data.playerLevel, data.idLevel, LevelName(data.idLevel), LevelLoop(data.playerLevel, group.totalLevels));
 }
