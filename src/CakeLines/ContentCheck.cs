@@ -1,4 +1,4 @@
-using Engine.Audio.Table;
+using System.Runtime.ExceptionServices;
 using Main.Bootstrap;
 using Main.Gameplay.Characters;
 using Main.Gameplay.Flavours;
@@ -13,31 +13,56 @@ namespace CakeLines;
 /// missing or damaged one stops the launch with its name instead of failing inside a component.
 /// What is read here stays loaded for the run, so nothing is read twice.
 /// </summary>
+/// <remarks>
+/// The files do not depend on each other but for the level files on the catalogs (which wait for
+/// each other's reads), so they are read at once on workers; the faults are told in a fixed
+/// order, the first one stopping the launch, whichever read finished first.
+/// </remarks>
 public static class ContentCheck
 {
     public static void Run(Runtime runtime)
     {
         var root = runtime.Options.ContentRoot;
-        Read(() => _ = FlavourCatalog.ForContent(root));
-        Read(() => _ = CharacterCatalog.ForContent(root));
-        Read(() => _ = runtime.GetSystem<SoundLibrary>().Table);
-        Read(() => _ = Main.Hints.Plan.HintRules.ForContent(root));
-        var injector = runtime.GetSystem<LoadedSOInjector>().Asset ?? throw Missing(Main.DI.SOInjector.k_FileName);
-        foreach (var store in injector.Stores) Read(() => store.Info?.LoadProducts());
-        foreach (var groups in injector.LevelGroupsManagers) Read(() => groups.LevelsContainer?.LoadLevelFiles());
-        if (Resources.Load<apps.Bootstrap.AppsSettings>(apps.Bootstrap.AppsIntegration.s_AppSettingsName) is null) throw Missing(apps.Bootstrap.AppsIntegration.s_AppSettingsName);
+        // Systems are made here, on the runtime's own thread.
+        var sounds = runtime.GetSystem<SoundLibrary>();
+        var loadedInjector = runtime.GetSystem<LoadedSOInjector>();
+        TellFirstFault(
+        [
+            OnWorker(runtime, () => _ = FlavourCatalog.ForContent(root)),
+            OnWorker(runtime, () => _ = CharacterCatalog.ForContent(root)),
+            OnWorker(runtime, () => _ = sounds.Table),
+            OnWorker(runtime, () => _ = Main.Hints.Plan.HintRules.ForContent(root)),
+            OnWorker(runtime, () =>
+            {
+                var asset = loadedInjector.Asset ?? throw Missing(Main.DI.SOInjector.k_FileName);
+                TellFirstFault(
+                [
+                    .. asset.Stores.Select(store => OnWorker(runtime, () => store.Info?.LoadProducts())),
+                    .. asset.LevelGroupsManagers.Select(groups => OnWorker(runtime, () => groups.LevelsContainer?.LoadLevelFiles())),
+                ]);
+            }),
+            OnWorker(runtime, () =>
+            {
+                if (Resources.Load<AppsSettings>(AppsIntegration.s_AppSettingsName) is null) throw Missing(AppsIntegration.s_AppSettingsName);
+            }),
+        ]);
     }
 
-    private static void Read(Action read)
+    private static Task OnWorker(Runtime runtime, Action read) =>
+        Task.Run(() => runtime.RunAsCurrent(() => { read(); return true; }));
+
+    /// <summary>Waits for every read, so none goes on after a refusal, then tells the first fault in their order.</summary>
+    private static void TellFirstFault(Task[] reads)
     {
-        try
+        try { Task.WaitAll(reads); }
+        catch (AggregateException) { }
+        foreach (var read in reads)
         {
-            read();
-        }
-        // Content faults only: the product list refuses a missing product with an invalid-operation error.
-        catch (Exception e) when (e is FormatException or InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            throw new LaunchRefusal($"the content cannot be read: {e.Message}", e);
+            if (read.Exception?.InnerException is not { } e) continue;
+            // Content faults only: the product list refuses a missing product with an invalid-operation error.
+            if (e is FormatException or InvalidDataException or IOException or UnauthorizedAccessException or InvalidOperationException)
+                throw new LaunchRefusal($"the content cannot be read: {e.Message}", e);
+            ExceptionDispatchInfo.Throw(e);
         }
     }
 

@@ -58,4 +58,14 @@ public class ContentCheckTests : IDisposable
         if (file.StartsWith("levels", StringComparison.Ordinal)) return; // one level less is still a game
         Assert.Contains(named, Assert.Throws<LaunchRefusal>(Check).Message);
     }
+
+    [Fact]
+    public void Of_two_damaged_files_the_one_read_first_in_order_is_named()
+    {
+        // The files are read at once; which read fails first must not change what the player is told.
+        File.WriteAllText(Path.Combine(_root, "content", "hints.json"), "{garbled[");
+        File.WriteAllText(Path.Combine(_root, "content", "audio/sounds.json"), "{garbled[");
+        var message = Assert.Throws<LaunchRefusal>(Check).Message;
+        Assert.Contains("audio/sounds.json", message);
+    }
 }
