@@ -2,6 +2,8 @@ using System.Runtime.ExceptionServices;
 using Main.Bootstrap;
 using Main.Gameplay.Characters;
 using Main.Gameplay.Flavours;
+using Main.Level.Data;
+using Main.Level.Progress;
 using Main.Sounds;
 using Platform;
 using apps.Bootstrap;
@@ -26,26 +28,40 @@ public static class ContentCheck
         // Systems are made here, on the runtime's own thread.
         var sounds = runtime.GetSystem<SoundLibrary>();
         var loadedInjector = runtime.GetSystem<LoadedSOInjector>();
-        TellFirstFault(
-        [
-            OnWorker(runtime, () => _ = FlavourCatalog.ForContent(root)),
-            OnWorker(runtime, () => _ = CharacterCatalog.ForContent(root)),
-            OnWorker(runtime, () => _ = sounds.Table),
-            OnWorker(runtime, () => _ = Main.Hints.Plan.HintRules.ForContent(root)),
-            OnWorker(runtime, () =>
-            {
-                var asset = loadedInjector.Asset ?? throw Missing(Main.DI.SOInjector.k_FileName);
-                TellFirstFault(
-                [
-                    .. asset.Stores.Select(store => OnWorker(runtime, () => store.Info?.LoadProducts())),
-                    .. asset.LevelGroupsManagers.Select(groups => OnWorker(runtime, () => groups.LevelsContainer?.LoadLevelFiles())),
-                ]);
-            }),
-            OnWorker(runtime, () =>
-            {
-                if (Resources.Load<AppsSettings>(AppsIntegration.s_AppSettingsName) is null) throw Missing(AppsIntegration.s_AppSettingsName);
-            }),
-        ]);
+        // The level files take longest, and the injector asset that names their folder is read first:
+        // the shipped folder is read meanwhile and taken if the asset names it (its faults are told then).
+        var shippedLevels = Path.GetFullPath(Path.Combine(root, LevelFileLoader.k_RelativeFolder));
+        var levelsAhead = Directory.Exists(shippedLevels) ? Task.Run(() => runtime.RunAsCurrent(() => LevelListMapping.FromFolder(shippedLevels))) : null;
+        LevelsGroup? ReadAhead(string folder) => levelsAhead is not null && folder == shippedLevels ? levelsAhead.GetAwaiter().GetResult() : null;
+        try
+        {
+            TellFirstFault(
+            [
+                OnWorker(runtime, () => _ = FlavourCatalog.ForContent(root)),
+                OnWorker(runtime, () => _ = CharacterCatalog.ForContent(root)),
+                OnWorker(runtime, () => _ = sounds.Table),
+                OnWorker(runtime, () => _ = Main.Hints.Plan.HintRules.ForContent(root)),
+                OnWorker(runtime, () =>
+                {
+                    var asset = loadedInjector.Asset ?? throw Missing(Main.DI.SOInjector.k_FileName);
+                    TellFirstFault(
+                    [
+                        .. asset.Stores.Select(store => OnWorker(runtime, () => store.Info?.LoadProducts())),
+                        .. asset.LevelGroupsManagers.Select(groups => OnWorker(runtime, () => groups.LevelsContainer?.LoadLevelFiles(ReadAhead))),
+                    ]);
+                }),
+                OnWorker(runtime, () =>
+                {
+                    if (Resources.Load<AppsSettings>(AppsIntegration.s_AppSettingsName) is null) throw Missing(AppsIntegration.s_AppSettingsName);
+                }),
+            ]);
+        }
+        finally
+        {
+            // Unused (another folder named, or a fault before it), the read ahead still ends before the check does.
+            try { levelsAhead?.Wait(); }
+            catch (AggregateException) { }
+        }
     }
 
     private static Task OnWorker(Runtime runtime, Action read) =>
