@@ -55,7 +55,13 @@ public static class GameLauncher
                 // Opening the window takes a while: meanwhile a thread of its own (so the runtime it
                 // makes current does not linger on a pool thread) loads the scene and steps its
                 // first frame, which the window shows as soon as it is open.
-                var starting = Task.Factory.StartNew(() => Start(backend, options, dataPath, log, stepFirstFrame: true),
+                var starting = Task.Factory.StartNew(() =>
+                    {
+                        // The window opens on the same cores, and it is what the player waits for: loading
+                        // takes what it leaves (the thread ends with the launch; those it starts keep its weight).
+                        ThreadNice.Lower();
+                        return Start(backend, options, dataPath, log, stepFirstFrame: true);
+                    },
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
                 string? failure = null;
                 try { window.Open(); }

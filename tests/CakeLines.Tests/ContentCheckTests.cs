@@ -58,4 +58,32 @@ public class ContentCheckTests : IDisposable
         if (file.StartsWith("levels", StringComparison.Ordinal)) return; // one level less is still a game
         Assert.Contains(named, Assert.Throws<LaunchRefusal>(Check).Message);
     }
+
+    [Fact]
+    public void Of_two_damaged_files_the_one_read_first_in_order_is_named()
+    {
+        // The files are read at once; which read fails first must not change what the player is told.
+        File.WriteAllText(Path.Combine(_root, "content", "hints.json"), "{garbled[");
+        File.WriteAllText(Path.Combine(_root, "content", "audio/sounds.json"), "{garbled[");
+        var message = Assert.Throws<LaunchRefusal>(Check).Message;
+        Assert.Contains("audio/sounds.json", message);
+    }
+
+    [Fact]
+    public void The_level_files_are_those_of_the_folder_the_injector_names()
+    {
+        // The shipped folder is read before the injector says which one to read; only the named one counts.
+        var content = Path.Combine(_root, "content");
+        var other = Path.Combine(content, "other-levels");
+        Directory.CreateDirectory(other);
+        foreach (var file in Directory.GetFiles(Path.Combine(content, "levels"))) File.Copy(file, Path.Combine(other, Path.GetFileName(file)));
+        var injector = Path.Combine(content, "resources", "SO Injector.json");
+        File.WriteAllText(injector, File.ReadAllText(injector).Replace("\"_levelsFolder\": \"levels\"", "\"_levelsFolder\": \"other-levels\""));
+        File.WriteAllText(Path.Combine(content, "levels", "001-first-taste.level"), "{garbled[");
+
+        Check();
+
+        File.WriteAllText(Path.Combine(other, "002-two-flavours.level"), "{garbled[");
+        Assert.Contains("other-levels/002-two-flavours.level", Assert.Throws<LaunchRefusal>(Check).Message);
+    }
 }

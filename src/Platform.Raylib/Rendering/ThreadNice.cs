@@ -6,7 +6,7 @@ namespace Platform.Raylib;
 /// Lowers the calling thread's scheduling weight on Linux. .NET's thread priorities do nothing
 /// there, so a "below normal" worker would take as much of a busy core as the drawing threads.
 /// </summary>
-internal static partial class ThreadNice
+public static partial class ThreadNice
 {
     /// <summary>The nice value of a worker that should only use what the game leaves over.</summary>
     public const int Background = 15;

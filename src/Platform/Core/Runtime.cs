@@ -61,6 +61,16 @@ public sealed class Runtime : IDisposable
 
     public void MakeCurrent() => t_current = this;
 
+    /// <summary>Runs <paramref name="work"/> with this runtime current on the calling thread (a worker
+    /// reading for it: its log lines and content root are this runtime's), then gives the thread back its own.</summary>
+    public T RunAsCurrent<T>(Func<T> work)
+    {
+        var before = t_current;
+        t_current = this;
+        try { return work(); }
+        finally { t_current = before; }
+    }
+
     /// <summary>Defers wake and enable calls of objects built inside the scope until it ends.</summary>
     public IDisposable Batch() => Lifecycle.Batch();
 

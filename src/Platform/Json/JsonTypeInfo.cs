@@ -38,9 +38,10 @@ internal sealed class JsonTypeInfo
     private const BindingFlags DeclaredInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly ConcurrentDictionary<Type, JsonTypeInfo> s_cache = new();
 
-    private JsonMember[]? _members;
-    private Dictionary<string, JsonMember>? _byName;
-    private Dictionary<string, JsonMember>? _byNameIgnoreCase;
+    // Built on first use; threads reading content at once may each build it, and one is kept whole.
+    private MemberIndex? _index;
+
+    private sealed record MemberIndex(JsonMember[] All, Dictionary<string, JsonMember> ByName, Dictionary<string, JsonMember> ByNameIgnoreCase);
 
     private JsonTypeInfo(Type type, JsonKind kind, Type? element)
     {
@@ -60,21 +61,16 @@ internal sealed class JsonTypeInfo
     public JsonTypeInfo Element => Of(ElementType!);
 
     /// <summary>Serialisable fields of a composite type, in declaration order, base class first.</summary>
-    public JsonMember[] Members
-    {
-        get
-        {
-            if (_members is null) BuildMembers();
-            return _members!;
-        }
-    }
+    public JsonMember[] Members => Index.All;
 
     public JsonMember? FindMember(string name)
     {
-        if (_byName is null) BuildMembers();
-        if (_byName!.TryGetValue(name, out var m)) return m;
-        return _byNameIgnoreCase!.TryGetValue(name, out m) ? m : null;
+        var index = Index;
+        if (index.ByName.TryGetValue(name, out var m)) return m;
+        return index.ByNameIgnoreCase.TryGetValue(name, out m) ? m : null;
     }
+
+    private MemberIndex Index => _index ??= BuildMembers();
 
     private static JsonTypeInfo Classify(Type t)
     {
@@ -121,7 +117,7 @@ internal sealed class JsonTypeInfo
         return ns is null || !(ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal) || ns.StartsWith("Microsoft.", StringComparison.Ordinal));
     }
 
-    private void BuildMembers()
+    private MemberIndex BuildMembers()
     {
         var chain = new List<Type>();
         for (var t = Type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) chain.Add(t);
@@ -146,9 +142,7 @@ internal sealed class JsonTypeInfo
 
         var ignoreCase = new Dictionary<string, JsonMember>(StringComparer.OrdinalIgnoreCase);
         foreach (var m in list) ignoreCase.TryAdd(m.Name, m);
-        _byNameIgnoreCase = ignoreCase;
-        _byName = byName;
-        _members = list.ToArray();
+        return new MemberIndex(list.ToArray(), byName, ignoreCase);
     }
 
     private static bool IsSerialised(FieldInfo f)

@@ -117,4 +117,18 @@ public class LevelFilesListTests : GameTest
         Assert.EndsWith("002.level", error.FileName);
         Assert.Equal(5, error.Line);
     }
+
+    [Fact]
+    public void Of_several_faults_the_one_first_in_file_order_is_told()
+    {
+        // The files are read at once; the fault told is still the one reading them in order meets first.
+        _files.Add("001.level");
+        File.WriteAllText(Path.Combine(_files.Folder, "002.level"), "id: 001\n[board]\nS.s\n[cake]\nparts: S\n");
+        for (int i = 3; i <= 40; i++) _files.AddRaw($"{i:D3}.level", "[board]\nS.s\n\n[cake]\nparts: Q\n");
+
+        var error = Assert.Throws<LevelFormatException>(() => LevelListMapping.FromFolder(_files.Folder));
+
+        Assert.Equal("002.level", Path.GetFileName(error.FileName));
+        Assert.Contains("the id '001' is already used by 001.level", error.Fault);
+    }
 }

@@ -35,14 +35,20 @@ public class StoreInfo : IAsset
     /// <summary>The product assets under the resources folder, in display order.</summary>
     public string[] productAssets = [];
 
+    [NonSerialized] private readonly object _gate = new();
+
     /// <summary>
     /// The products, read from <see cref="productAssets"/> the first time when none were set in
     /// code. The asset lives for the whole run, so its products keep their state across scenes.
     /// </summary>
+    /// <remarks>Threads may ask at once: one reads, the others wait for it.</remarks>
     public Product[] LoadProducts()
     {
-        if (products is { Length: > 0 }) return products;
-        products = ProductAssets.Load(productType, productAssets ?? []);
-        return products;
+        lock (_gate)
+        {
+            if (products is { Length: > 0 }) return products;
+            products = ProductAssets.Load(productType, productAssets ?? []);
+            return products;
+        }
     }
 }

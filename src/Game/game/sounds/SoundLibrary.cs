@@ -15,20 +15,39 @@ public sealed class SoundLibrary : RuntimeSystem
 {
     public const string k_TablePath = "audio/sounds.json";
 
+    private readonly object _gate = new();
     private SoundTable? _table;
 
-    /// <summary>The table, read from the content folder on first use.</summary>
+    /// <summary>The table, read from the content folder on first use (by one thread; another asking meanwhile waits for it).</summary>
     public SoundTable Table
     {
-        get => _table ??= LoadTable();
-        set => _table = value;
+        get
+        {
+            lock (_gate) return _table ??= LoadTable();
+        }
+        set
+        {
+            lock (_gate) _table = value;
+        }
     }
 
     private SoundTable LoadTable()
     {
         var root = Runtime.Options.ContentRoot;
-        var table = SoundTable.Load(Path.Combine(root, k_TablePath), SoundRecipes.Book, root);
-        if (Runtime.Backend.Audio.IsAvailable) SamplesBehind.Start(table.Groups.SelectMany(g => g.AudioClips).OrderByDescending(c => c.FrameCount).ToList());
+        // Opening the sound device takes as long as reading the table: a worker opens it meanwhile.
+        var runtime = Runtime;
+        var heard = Task.Run(() => runtime.RunAsCurrent(() => runtime.Backend.Audio.IsAvailable));
+        SoundTable table;
+        try
+        {
+            table = SoundTable.Load(Path.Combine(root, k_TablePath), SoundRecipes.Book, root);
+        }
+        finally
+        {
+            // Nothing else may open the device while the worker does.
+            heard.Wait();
+        }
+        if (heard.Result) SamplesBehind.Start(table.Groups.SelectMany(g => g.AudioClips).OrderByDescending(c => c.FrameCount).ToList());
         return table;
     }
 }

@@ -7,7 +7,8 @@ namespace Main.Sounds;
 /// <summary>The game's own sounds by recipe name, as the sound table names them.</summary>
 public static class SoundRecipes
 {
-    private readonly record struct Recipe(int Variants, Func<int, AudioClip> Make);
+    // A class: dictionaries of a struct of ours are compiled at launch, of classes they are shared code.
+    private sealed record Recipe(int Variants, Func<int, AudioClip> Make);
 
     private static readonly FrozenDictionary<string, Recipe> s_recipes = new Dictionary<string, Recipe>(StringComparer.Ordinal)
     {

@@ -14,12 +14,15 @@ public static class SkinPictures
 {
     public const int k_Pixels = 256;
 
-    private static readonly ConcurrentDictionary<(string, BoardTheme), Sprite> s_pictures = new();
+    // Keyed by a class: a dictionary over a tuple is compiled at launch, over classes it is shared code.
+    private static readonly ConcurrentDictionary<Key, Sprite> s_pictures = new();
+
+    private sealed record Key(string Motif, BoardTheme Theme);
 
     public static Sprite Of(ProductSO product) => Of(product.look.motif, product.BoardTheme);
 
     public static Sprite Of(string motif, BoardTheme theme) =>
-        s_pictures.GetOrAdd((motif ?? "", theme), static key => Paint(key.Item1, key.Item2));
+        s_pictures.GetOrAdd(new Key(motif ?? "", theme), static key => Paint(key.Motif, key.Theme));
 
     private static Sprite Paint(string motif, BoardTheme theme)
     {

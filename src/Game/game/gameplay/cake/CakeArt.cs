@@ -25,8 +25,11 @@ public static class CakeArt
 
     private static readonly Color s_outline = Color.FromHex("#B48C98");
     private static readonly Color s_shadow = new(0.36f, 0.18f, 0.24f, 1f);
-    private static readonly ConcurrentDictionary<(int, int), Sprite> s_layers = new();
-    private static readonly ConcurrentDictionary<(int, int), Sprite> s_outlines = new();
+    // Keyed by a class: a dictionary over a tuple of values is compiled at launch, over classes it is shared code.
+    private static readonly ConcurrentDictionary<LayerKey, Sprite> s_layers = new();
+    private static readonly ConcurrentDictionary<LayerKey, Sprite> s_outlines = new();
+
+    private sealed record LayerKey(int Index, int Count);
     private static readonly Lazy<Sprite> s_plate = new(PaintPlate);
     private static readonly Lazy<Sprite> s_cherry = new(PaintCherry);
 
@@ -35,8 +38,8 @@ public static class CakeArt
     /// <summary>Where the top of the cake is, in world units from the canvas centre (up is +).</summary>
     public static float TopOffset => (k_Height / 2f - k_Top) / k_PixelsPerUnit;
 
-    public static Sprite Layer(int index, int count) => s_layers.GetOrAdd((index, count), static k => PaintLayer(k.Item1, k.Item2));
-    public static Sprite Outline(int index, int count) => s_outlines.GetOrAdd((index, count), static k => PaintOutline(k.Item1, k.Item2));
+    public static Sprite Layer(int index, int count) => s_layers.GetOrAdd(new LayerKey(index, count), static k => PaintLayer(k.Index, k.Count));
+    public static Sprite Outline(int index, int count) => s_outlines.GetOrAdd(new LayerKey(index, count), static k => PaintOutline(k.Index, k.Count));
     public static Sprite Plate => s_plate.Value;
     public static Sprite Cherry => s_cherry.Value;
 

@@ -1,5 +1,4 @@
 using Main.Rules;
-using System.Collections.Concurrent;
 using System.Collections.Frozen;
 using System.Collections.Immutable;
 using Platform;
@@ -11,7 +10,7 @@ public sealed class CharacterCatalog
 {
     public const string k_RelativePath = "characters/characters.json";
 
-    private static readonly ConcurrentDictionary<string, CharacterCatalog> s_byPath = new(StringComparer.Ordinal);
+    private static readonly ReadOncePerFile<CharacterCatalog> s_byPath = new(Load);
     // Catalogs are shared by every runtime of the process: nothing in one changes once made.
     private readonly FrozenDictionary<string, CharacterLook> _byName;
 
@@ -37,7 +36,7 @@ public sealed class CharacterCatalog
     public static CharacterCatalog Shipped => ForContent(Runtime.CurrentOrNull?.Options.ContentRoot ?? ContentLocator.Find());
 
     public static CharacterCatalog ForContent(string contentRoot) =>
-        s_byPath.GetOrAdd(Path.GetFullPath(Path.Combine(contentRoot, k_RelativePath)), Load);
+        s_byPath.Get(Path.GetFullPath(Path.Combine(contentRoot, k_RelativePath)));
 
     /// <exception cref="FormatException">The file is missing or malformed; the message names it.</exception>
     public static CharacterCatalog Load(string path)

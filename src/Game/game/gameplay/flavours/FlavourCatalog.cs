@@ -1,5 +1,4 @@
 using Main.Rules;
-using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using Platform;
 
@@ -13,7 +12,7 @@ public sealed class FlavourCatalog
 {
     public const string k_RelativePath = "flavours/flavours.json";
 
-    private static readonly ConcurrentDictionary<string, FlavourCatalog> s_byPath = new(StringComparer.Ordinal);
+    private static readonly ReadOncePerFile<FlavourCatalog> s_byPath = new(Load);
 
     // Catalogs are shared by every runtime of the process: nothing in one changes once made.
     private readonly ImmutableArray<FlavourInfo?> _byLetter;
@@ -52,7 +51,7 @@ public sealed class FlavourCatalog
         ForContent(Runtime.CurrentOrNull?.Options.ContentRoot ?? ContentLocator.Find());
 
     public static FlavourCatalog ForContent(string contentRoot) =>
-        s_byPath.GetOrAdd(Path.GetFullPath(Path.Combine(contentRoot, k_RelativePath)), Load);
+        s_byPath.Get(Path.GetFullPath(Path.Combine(contentRoot, k_RelativePath)));
 
     /// <exception cref="FormatException">The file is missing or malformed; the message names it.</exception>
     public static FlavourCatalog Load(string path)

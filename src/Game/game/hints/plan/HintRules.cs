@@ -1,5 +1,4 @@
 using Main.Rules;
-using System.Collections.Concurrent;
 using Platform;
 
 namespace Main.Hints.Plan;
@@ -10,7 +9,7 @@ public sealed class HintRules
     public const string k_RelativePath = "hints.json";
     public const int k_DefaultPrice = 100;
 
-    private static readonly ConcurrentDictionary<string, HintRules> s_byPath = new(StringComparer.Ordinal);
+    private static readonly ReadOncePerFile<HintRules> s_byPath = new(Load);
 
     public HintRules(int price, bool firstHintFree, bool onTutorialLevels)
     {
@@ -29,7 +28,7 @@ public sealed class HintRules
         ForContent(Runtime.CurrentOrNull?.Options.ContentRoot ?? ContentLocator.Find());
 
     public static HintRules ForContent(string contentRoot) =>
-        s_byPath.GetOrAdd(Path.GetFullPath(Path.Combine(contentRoot, k_RelativePath)), Load);
+        s_byPath.Get(Path.GetFullPath(Path.Combine(contentRoot, k_RelativePath)));
 
     /// <exception cref="FormatException">The file is missing or malformed; the message names it.</exception>
     public static HintRules Load(string path) => Parse(ContentFile.ReadText(path, "hint rules"), path);

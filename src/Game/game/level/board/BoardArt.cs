@@ -31,7 +31,10 @@ public static class BoardArt
     private static readonly Lazy<Texture2D> s_sparkle = new(PaintSparkle);
     private static readonly ConcurrentDictionary<BoardTheme, Sprite> s_tiles = new();
     private static readonly ConcurrentDictionary<BoardTheme, Sprite> s_backdrops = new();
-    private static readonly ConcurrentDictionary<(int, int, BoardTheme), Sprite> s_tables = new();
+    // Keyed by a class: a dictionary over a tuple of values is compiled at launch, over classes it is shared code.
+    private static readonly ConcurrentDictionary<TableKey, Sprite> s_tables = new();
+
+    private sealed record TableKey(int Columns, int Rows, BoardTheme Theme);
 
     /// <summary>A cream rounded tile, one board unit wide, with a soft shadow and a light top edge.</summary>
     public static Sprite Tile => TileOf(BoardTheme.Default);
@@ -54,7 +57,7 @@ public static class BoardArt
     public static Sprite Table(int columns, int rows) => Table(columns, rows, BoardTheme.Default);
 
     public static Sprite Table(int columns, int rows, BoardTheme theme) =>
-        s_tables.GetOrAdd((columns, rows, theme), static key => PaintTable(key.Item1, key.Item2, key.Item3));
+        s_tables.GetOrAdd(new TableKey(columns, rows, theme), static key => PaintTable(key.Columns, key.Rows, key.Theme));
 
     /// <summary>The table's size in board units for a board of the given columns and rows.</summary>
     public static Vector2 TableSize(int columns, int rows) => new(columns + 0.9f, rows + 0.9f);

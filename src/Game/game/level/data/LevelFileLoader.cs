@@ -1,6 +1,8 @@
 using Main.Gameplay.Characters;
 using Main.Gameplay.Flavours;
 using System.Collections.Immutable;
+using System.Runtime.ExceptionServices;
+using Platform;
 using Platform.Files;
 
 namespace Main.Level.Data;
@@ -40,14 +42,25 @@ public static class LevelFileLoader
     }
 
     /// <summary>Every level file of a folder, in file-name order (which is the playing order); no two may share an id.</summary>
+    /// <remarks>The files are read on several threads at once; the fault told is the one reading them in order would meet first.</remarks>
     public static IReadOnlyList<LevelDefinition> LoadFolder(string folder, FlavourCatalog? flavours = null, CharacterCatalog? characters = null)
     {
         var files = LevelFolder.Files(folder);
+        var read = new LevelDefinition?[files.Length];
+        var faults = new Exception?[files.Length];
+        // The shipped catalogs are the current runtime's, on every thread that reads.
+        var runtime = Runtime.CurrentOrNull;
+        Parallel.For(0, files.Length, i =>
+        {
+            try { read[i] = runtime is null ? Load(files[i], flavours, characters) : runtime.RunAsCurrent(() => Load(files[i], flavours, characters)); }
+            catch (Exception e) { faults[i] = e; }
+        });
         var levels = new List<LevelDefinition>(files.Length);
         var ids = new LevelIdSet();
-        foreach (var file in files)
+        for (int i = 0; i < files.Length; i++)
         {
-            var level = Load(file, flavours, characters);
+            if (faults[i] is { } e) ExceptionDispatchInfo.Throw(e);
+            var level = read[i]!;
             if (ids.TryAdd(level) is { } fault) throw fault;
             levels.Add(level);
         }

@@ -44,11 +44,21 @@ public static class LevelPictures
         return textures;
     }
 
-    private static SortedSet<char> Letters(LevelDefinition level)
+    /// <summary>The level's letters in char order, each once (kept in a string: a set of chars is compiled at launch).</summary>
+    private static string Letters(LevelDefinition level)
     {
-        var letters = new SortedSet<char>(level.Cake.Parts);
-        foreach (var endPoint in level.Board.EndPoints) letters.Add(endPoint.Letter);
-        return letters;
+        var letters = new System.Text.StringBuilder();
+        var parts = level.Cake.Parts;
+        for (int i = 0; i < parts.Count; i++) Insert(letters, parts[i]);
+        foreach (var endPoint in level.Board.EndPoints) Insert(letters, endPoint.Letter);
+        return letters.ToString();
+    }
+
+    private static void Insert(System.Text.StringBuilder sorted, char letter)
+    {
+        int i = 0;
+        while (i < sorted.Length && sorted[i] < letter) i++;
+        if (i == sorted.Length || sorted[i] != letter) sorted.Insert(i, letter);
     }
 
     /// <summary>Asks for the level's pictures to be painted in the background now; nothing happens headless.</summary>

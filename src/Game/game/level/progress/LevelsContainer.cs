@@ -14,6 +14,7 @@ public class LevelsContainer : IAsset
     [NonSerialized] public LevelsGroup[] levelsGroup = [];
 
     [SerializeField] private string _levelsFolder = "";
+    [NonSerialized] private readonly object _gate = new();
 
     public LevelsContainer() { }
 
@@ -23,10 +24,15 @@ public class LevelsContainer : IAsset
     public string LevelsFolder { get => _levelsFolder; set => _levelsFolder = value ?? ""; }
 
     /// <summary>Reads the level files once, when a folder is named and no group is there yet.</summary>
-    public void LoadLevelFiles()
+    /// <param name="readAhead">The group of a folder read before this asset was, by its full path, or null for a folder it did not read.</param>
+    /// <remarks>Threads may ask at once: one reads, the others wait for it.</remarks>
+    public void LoadLevelFiles(Func<string, LevelsGroup?>? readAhead = null)
     {
-        if (levelsGroup.Length > 0 || _levelsFolder.Length == 0) return;
-        var folder = Path.Combine(Runtime.Current.Options.ContentRoot, _levelsFolder);
-        levelsGroup = [LevelListMapping.FromFolder(folder)];
+        lock (_gate)
+        {
+            if (levelsGroup.Length > 0 || _levelsFolder.Length == 0) return;
+            var folder = Path.GetFullPath(Path.Combine(Runtime.Current.Options.ContentRoot, _levelsFolder));
+            levelsGroup = [readAhead?.Invoke(folder) ?? LevelListMapping.FromFolder(folder)];
+        }
     }
 }
