@@ -46,8 +46,8 @@ public sealed class SaveBatch
     public bool Commit() => _journal.Commit(_number);
 
     /// <summary>
-    /// Stores the batch like <see cref="Commit"/>, but the disk work (journal, renames, flushes) runs on
-    /// a worker, so the calling frame does not wait for the disk. Until it is done the files read back
+    /// Stores the batch like <see cref="Commit"/>, but the disk work (reading and rewriting the files,
+    /// journal, renames, flushes) runs on a worker, so the calling frame does not wait for the disk. Until it is done the files read back
     /// as committed and later writes of the folder wait for it; the process waits for it on exit. A
     /// crash meanwhile leaves the files as before the commit. False when the batch was not open.
     /// </summary>

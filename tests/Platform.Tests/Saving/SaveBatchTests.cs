@@ -101,6 +101,25 @@ public sealed class SaveBatchTests : IDisposable
         Assert.Equal((3, 2, 750), NextStart());
     }
 
+    [Fact]
+    public void A_batch_opened_while_the_last_commit_is_written_behind_builds_on_that_commit()
+    {
+        Complete(player: 2, coins: 300);
+        using var release = new ManualResetEventSlim();
+        var mine = _host.DataPath;
+        SaveSteps.s_beforeStep = path => { if (path.StartsWith(mine, StringComparison.Ordinal)) release.Wait(); };
+
+        Complete(player: 3, coins: 700, behind: true);
+        var batch = SaveBatch.Begin(_folder);
+        SaveStore.Save("player", 4, _levels); // "id" stays as the held commit left it
+        batch.CommitBehind();
+        release.Set();
+        SaveBatch.WaitForWrites();
+        SaveSteps.s_beforeStep = null;
+
+        Assert.Equal((4, 2, 700), NextStart());
+    }
+
     public static TheoryData<int> Steps() => new(Enumerable.Range(1, 8));
 
     [Theory]
