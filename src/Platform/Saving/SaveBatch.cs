@@ -22,6 +22,7 @@ public sealed class SaveBatch
     /// <summary>The name of the journal file a commit of several files writes into the folder.</summary>
     public const string k_JournalFileName = SaveJournal.k_FileName;
 
+    /// <summary>Opens the folder's batch once the commits written behind are on disk (so a kill loses at most the last).</summary>
     /// <exception cref="InvalidOperationException">A batch is already open for the folder.</exception>
     public static SaveBatch Begin(string folder)
     {

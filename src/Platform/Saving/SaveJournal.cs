@@ -38,12 +38,10 @@ internal sealed class SaveJournal
     /// contents (null: unchanged), applied in order when the contents are first needed, so the frame
     /// that writes them reads no file and builds no bytes.
     /// </summary>
-    private sealed class StagedFile(string path, StagedFile? before)
+    private sealed class StagedFile(string path)
     {
         public readonly string Path = path;
         public readonly List<Func<byte[]?>> Edits = new();
-        // A commit of the same file still being written behind when the batch first wrote it: the edits build on it.
-        public StagedFile? Before = before;
         public byte[]? Bytes;
 
         /// <summary>Has something to store.</summary>
@@ -104,10 +102,9 @@ internal sealed class SaveJournal
     {
         lock (this)
         {
-            if (_applying is { } applying && applying.Path == path)
-                bytes = applying.Bytes ?? ContentsOf(applying.Before)!;
-            else
-                bytes = ContentsOf(_staged.GetValueOrDefault(path)) ?? ContentsOf(_writing.GetValueOrDefault(path))!;
+            bytes = _applying is { } applying && applying.Path == path
+                ? applying.Bytes!
+                : ContentsOf(_staged.GetValueOrDefault(path)) ?? ContentsOf(_writing.GetValueOrDefault(path))!;
             return bytes is not null || _pending.TryGetValue(path, out bytes!);
         }
     }
@@ -115,12 +112,9 @@ internal sealed class SaveJournal
     /// <summary>The file's contents after the staged writes, null when they leave it as it was before them.</summary>
     private byte[]? ContentsOf(StagedFile? file)
     {
-        for (; file is not null; file = file.Before)
-        {
-            RunEdits(file);
-            if (file.Bytes is not null) return file.Bytes;
-        }
-        return null;
+        if (file is null) return null;
+        RunEdits(file);
+        return file.Bytes;
     }
 
     /// <summary>Runs the file's edits still waiting, in order, each reading what the ones before it made.</summary>
@@ -139,8 +133,6 @@ internal sealed class SaveJournal
             file.Edits.Clear();
             _applying = outer;
         }
-        // Whole now: what it was built on is not needed any more.
-        if (file.Bytes is not null) file.Before = null;
     }
 
     /// <summary>
@@ -160,7 +152,7 @@ internal sealed class SaveJournal
     private StagedFile Staged(string path)
     {
         if (!_staged.TryGetValue(path, out var file))
-            _staged[path] = file = new StagedFile(path, _writing.GetValueOrDefault(path));
+            _staged[path] = file = new StagedFile(path);
         return file;
     }
 
@@ -215,12 +207,15 @@ internal sealed class SaveJournal
         var file = Staged(path);
         file.Edits.Clear();
         file.Bytes = bytes.ToArray();
-        file.Before = null;
     }
 
-    /// <summary>Opens a batch and returns its number.</summary>
+    /// <summary>
+    /// Opens a batch and returns its number, once the commits written behind are on disk: a kill then
+    /// loses at most the last commit, and the batch's edits build on files as they are.
+    /// </summary>
     public int Begin()
     {
+        WaitForWrites();
         lock (this)
         {
             if (_open) throw new InvalidOperationException($"A save batch is already open for '{_folder}'.");

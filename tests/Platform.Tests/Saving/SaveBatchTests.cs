@@ -102,7 +102,7 @@ public sealed class SaveBatchTests : IDisposable
     }
 
     [Fact]
-    public void A_batch_opened_while_the_last_commit_is_written_behind_builds_on_that_commit()
+    public void A_batch_opens_once_the_commit_written_behind_is_on_disk_so_a_kill_loses_at_most_the_last()
     {
         Complete(player: 2, coins: 300);
         using var release = new ManualResetEventSlim();
@@ -110,13 +110,18 @@ public sealed class SaveBatchTests : IDisposable
         SaveSteps.s_beforeStep = path => { if (path.StartsWith(mine, StringComparison.Ordinal)) release.Wait(); };
 
         Complete(player: 3, coins: 700, behind: true);
-        var batch = SaveBatch.Begin(_folder);
-        SaveStore.Save("player", 4, _levels); // "id" stays as the held commit left it
-        batch.CommitBehind();
+        SaveBatch? next = null;
+        var opening = new Thread(() => next = SaveBatch.Begin(_folder));
+        opening.Start();
+        SpinWait.SpinUntil(() => opening.ThreadState.HasFlag(ThreadState.WaitSleepJoin));
+        Assert.Equal((2, 1, 300), NextStart());
         release.Set();
-        SaveBatch.WaitForWrites();
+        opening.Join();
         SaveSteps.s_beforeStep = null;
 
+        Assert.Equal((3, 2, 700), NextStart());
+        SaveStore.Save("player", 4, _levels); // "id" stays as the commit left it
+        Assert.True(next!.Commit());
         Assert.Equal((4, 2, 700), NextStart());
     }
 
