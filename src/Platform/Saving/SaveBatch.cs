@@ -12,6 +12,8 @@ public sealed class SaveBatch
 {
     private readonly SaveJournal _journal;
     private readonly int _number;
+    // Closed through this handle: closing it again asks nothing of the journal, whose worker may hold it.
+    private bool _closed;
 
     private SaveBatch(SaveJournal journal, int number)
     {
@@ -38,13 +40,13 @@ public sealed class SaveBatch
         SaveJournal.For(folder);
     }
 
-    public bool IsOpen => _journal.IsOpen(_number);
+    public bool IsOpen => !_closed && _journal.IsOpen(_number);
 
     /// <summary>
     /// Stores everything written since <see cref="Begin"/> and closes the batch. True when it reached
     /// disk; false when nothing of it did (a warning says why; the values stay in memory).
     /// </summary>
-    public bool Commit() => _journal.Commit(_number);
+    public bool Commit() => !Close() && _journal.Commit(_number);
 
     /// <summary>
     /// Stores the batch like <see cref="Commit"/>, but the disk work (reading and rewriting the files,
@@ -52,11 +54,22 @@ public sealed class SaveBatch
     /// as committed and later writes of the folder wait for it; the process waits for it on exit. A
     /// crash meanwhile leaves the files as before the commit. False when the batch was not open.
     /// </summary>
-    public bool CommitBehind() => _journal.CommitBehind(_number);
+    public bool CommitBehind() => !Close() && _journal.CommitBehind(_number);
 
     /// <summary>Waits until every commit stored behind is on disk.</summary>
     public static void WaitForWrites() => SaveJournal.WaitForAll();
 
     /// <summary>Closes the batch without storing its writes; nothing happens once it is closed.</summary>
-    public void Drop() => _journal.Drop(_number);
+    public void Drop()
+    {
+        if (!Close()) _journal.Drop(_number);
+    }
+
+    /// <summary>True when the handle was closed already.</summary>
+    private bool Close()
+    {
+        bool was = _closed;
+        _closed = true;
+        return was;
+    }
 }
