@@ -24,6 +24,7 @@ public class PaintAheadScenarios
         try
         {
             game.PlayToTheEnd();
+            game.Host.Frame(); // asked for the frame after the win's
         }
         finally
         {

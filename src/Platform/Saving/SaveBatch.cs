@@ -12,6 +12,8 @@ public sealed class SaveBatch
 {
     private readonly SaveJournal _journal;
     private readonly int _number;
+    // Closed through this handle: closing it again asks nothing of the journal, whose worker may hold it.
+    private bool _closed;
 
     private SaveBatch(SaveJournal journal, int number)
     {
@@ -22,6 +24,7 @@ public sealed class SaveBatch
     /// <summary>The name of the journal file a commit of several files writes into the folder.</summary>
     public const string k_JournalFileName = SaveJournal.k_FileName;
 
+    /// <summary>Opens the folder's batch once the commits written behind are on disk (so a kill loses at most the last).</summary>
     /// <exception cref="InvalidOperationException">A batch is already open for the folder.</exception>
     public static SaveBatch Begin(string folder)
     {
@@ -37,25 +40,36 @@ public sealed class SaveBatch
         SaveJournal.For(folder);
     }
 
-    public bool IsOpen => _journal.IsOpen(_number);
+    public bool IsOpen => !_closed && _journal.IsOpen(_number);
 
     /// <summary>
     /// Stores everything written since <see cref="Begin"/> and closes the batch. True when it reached
     /// disk; false when nothing of it did (a warning says why; the values stay in memory).
     /// </summary>
-    public bool Commit() => _journal.Commit(_number);
+    public bool Commit() => !Close() && _journal.Commit(_number);
 
     /// <summary>
-    /// Stores the batch like <see cref="Commit"/>, but the disk work (journal, renames, flushes) runs on
-    /// a worker, so the calling frame does not wait for the disk. Until it is done the files read back
+    /// Stores the batch like <see cref="Commit"/>, but the disk work (reading and rewriting the files,
+    /// journal, renames, flushes) runs on a worker, so the calling frame does not wait for the disk. Until it is done the files read back
     /// as committed and later writes of the folder wait for it; the process waits for it on exit. A
     /// crash meanwhile leaves the files as before the commit. False when the batch was not open.
     /// </summary>
-    public bool CommitBehind() => _journal.CommitBehind(_number);
+    public bool CommitBehind() => !Close() && _journal.CommitBehind(_number);
 
     /// <summary>Waits until every commit stored behind is on disk.</summary>
     public static void WaitForWrites() => SaveJournal.WaitForAll();
 
     /// <summary>Closes the batch without storing its writes; nothing happens once it is closed.</summary>
-    public void Drop() => _journal.Drop(_number);
+    public void Drop()
+    {
+        if (!Close()) _journal.Drop(_number);
+    }
+
+    /// <summary>True when the handle was closed already.</summary>
+    private bool Close()
+    {
+        bool was = _closed;
+        _closed = true;
+        return was;
+    }
 }

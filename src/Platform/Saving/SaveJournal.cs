@@ -11,9 +11,10 @@ namespace Platform.Saving;
 /// replaced and the journal removed. A journal found when the folder is first touched in a run
 /// (the process died between the two) is applied again, so the files are either all before or all
 /// after the commit. While a journal cannot be applied, it stays the truth: reads come from it
-/// and later writes go into it. A commit may also be written behind, on a worker: until it is on
-/// disk its contents are read from memory, and every later write of the folder waits for it, so
-/// the files still change in the order the game wrote them.
+/// and later writes go into it. A batch may keep a file's writes as edits, run in order when the
+/// file is first read or committed. A commit may also be written behind, on a worker that runs its
+/// edits too: until it is on disk its contents are read from memory, and every later write of the
+/// folder waits for it, so the files still change in the order the game wrote them.
 /// </summary>
 internal sealed class SaveJournal
 {
@@ -25,10 +26,27 @@ internal sealed class SaveJournal
     private readonly string _folder;
     private readonly string _path;
     // Full path → contents. Staged: written while the batch is open. Pending: on the journal, not yet in place.
-    private readonly Dictionary<string, byte[]> _staged = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StagedFile> _staged = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _pending = new(StringComparer.Ordinal);
     // Committed, being written behind.
-    private readonly Dictionary<string, byte[]> _writing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StagedFile> _writing = new(StringComparer.Ordinal);
+    // The file whose edits are being applied: its reads see the edits applied so far.
+    private StagedFile? _applying;
+
+    /// <summary>
+    /// A file's writes in one batch: whole contents, or edits that read the file and return its new
+    /// contents (null: unchanged), applied in order when the contents are first needed, so the frame
+    /// that writes them reads no file and builds no bytes.
+    /// </summary>
+    private sealed class StagedFile(string path)
+    {
+        public readonly string Path = path;
+        public readonly List<Func<byte[]?>> Edits = new();
+        public byte[]? Bytes;
+
+        /// <summary>Has something to store.</summary>
+        public bool Changed => Bytes is not null || Edits.Count > 0;
+    }
     private Task _writes = Task.CompletedTask;
     private bool _open;
     private int _batch; // the open batch's number, so a closed batch's handle cannot close a later one
@@ -83,7 +101,80 @@ internal sealed class SaveJournal
     public bool TryRead(string path, out byte[] bytes)
     {
         lock (this)
-            return _staged.TryGetValue(path, out bytes!) || _writing.TryGetValue(path, out bytes!) || _pending.TryGetValue(path, out bytes!);
+        {
+            bytes = _applying is { } applying && applying.Path == path
+                ? applying.Bytes!
+                : ContentsOf(_staged.GetValueOrDefault(path)) ?? ContentsOf(_writing.GetValueOrDefault(path))!;
+            return bytes is not null || _pending.TryGetValue(path, out bytes!);
+        }
+    }
+
+    /// <summary>The file's contents after the staged writes, null when they leave it as it was before them.</summary>
+    private byte[]? ContentsOf(StagedFile? file)
+    {
+        if (file is null) return null;
+        RunEdits(file);
+        return file.Bytes;
+    }
+
+    /// <summary>Runs the file's edits still waiting, in order, each reading what the ones before it made.</summary>
+    private void RunEdits(StagedFile file)
+    {
+        if (file.Edits.Count == 0) return;
+        var outer = _applying;
+        _applying = file;
+        try
+        {
+            for (int i = 0; i < file.Edits.Count; i++)
+                if (file.Edits[i]() is { } bytes) file.Bytes = bytes;
+        }
+        finally
+        {
+            file.Edits.Clear();
+            _applying = outer;
+        }
+    }
+
+    /// <summary>
+    /// Keeps an edit of the file for the open batch, to be run when its contents are needed (a read,
+    /// the commit); false when no batch is open, and the caller writes at once.
+    /// </summary>
+    public bool Stage(string path, Func<byte[]?> edit)
+    {
+        lock (this)
+        {
+            if (!_open) return false;
+            Staged(path).Edits.Add(edit);
+            return true;
+        }
+    }
+
+    private StagedFile Staged(string path)
+    {
+        if (!_staged.TryGetValue(path, out var file))
+            _staged[path] = file = new StagedFile(path);
+        return file;
+    }
+
+    /// <summary>The batch's files with their contents, its edits applied; files they left unchanged are not in it.</summary>
+    private Dictionary<string, byte[]> Contents(List<StagedFile> files)
+    {
+        var contents = new Dictionary<string, byte[]>(files.Count, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            RunEdits(file);
+            if (file.Bytes is not null) contents[file.Path] = file.Bytes;
+        }
+        return contents;
+    }
+
+    private List<StagedFile> TakeStaged()
+    {
+        var files = new List<StagedFile>(_staged.Count);
+        foreach (var file in _staged.Values)
+            if (file.Changed) files.Add(file);
+        _staged.Clear();
+        return files;
     }
 
     /// <summary>Replaces the file's contents: kept while a batch is open, else written (through the journal while one is pending).</summary>
@@ -93,7 +184,7 @@ internal sealed class SaveJournal
         {
             if (_open)
             {
-                _staged[path] = bytes.ToArray();
+                Stage(path, bytes);
                 return true;
             }
         }
@@ -102,7 +193,7 @@ internal sealed class SaveJournal
         {
             if (_open)
             {
-                _staged[path] = bytes.ToArray();
+                Stage(path, bytes);
                 return true;
             }
             if (_pending.Count == 0) return SaveFile.WriteAtomically(path, bytes);
@@ -110,9 +201,21 @@ internal sealed class SaveJournal
         }
     }
 
-    /// <summary>Opens a batch and returns its number.</summary>
+    /// <summary>Whole contents replace the file's earlier edits in the batch (they were read to make them).</summary>
+    private void Stage(string path, ReadOnlySpan<byte> bytes)
+    {
+        var file = Staged(path);
+        file.Edits.Clear();
+        file.Bytes = bytes.ToArray();
+    }
+
+    /// <summary>
+    /// Opens a batch and returns its number, once the commits written behind are on disk: a kill then
+    /// loses at most the last commit, and the batch's edits build on files as they are.
+    /// </summary>
     public int Begin()
     {
+        WaitForWrites();
         lock (this)
         {
             if (_open) throw new InvalidOperationException($"A save batch is already open for '{_folder}'.");
@@ -130,8 +233,7 @@ internal sealed class SaveJournal
         {
             if (!IsOpen(batch)) return false;
             _open = false;
-            var files = new Dictionary<string, byte[]>(_staged, StringComparer.Ordinal);
-            _staged.Clear();
+            var files = Contents(TakeStaged());
             return files.Count == 0 || CommitFiles(files);
         }
     }
@@ -146,27 +248,32 @@ internal sealed class SaveJournal
         {
             if (!IsOpen(batch)) return false;
             _open = false;
-            if (_staged.Count == 0) return true;
-            var files = new Dictionary<string, byte[]>(_staged, StringComparer.Ordinal);
-            _staged.Clear();
-            foreach (var (path, bytes) in files) _writing[path] = bytes;
+            var files = TakeStaged();
+            if (files.Count == 0) return true;
+            foreach (var file in files) _writing[file.Path] = file;
+            // The edits run on the worker too: reading the files and building their bytes is disk work.
             _writes = _writes.ContinueWith(_ => WriteBehind(files), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             return true;
         }
     }
 
-    private void WriteBehind(Dictionary<string, byte[]> files)
+    private void WriteBehind(List<StagedFile> files)
     {
+        try
+        {
+            Dictionary<string, byte[]> contents;
+            lock (this) contents = Contents(files);
+            if (contents.Count > 0) CommitFiles(contents);
+        }
+        catch (Exception e)
+        {
+            SaveFile.WarnOnce(_path, "behind", $"A commit to '{_folder}' could not be written ({e.Message}); the values stay in memory only.");
+        }
         lock (this)
         {
-            try { CommitFiles(files); }
-            catch (Exception e)
-            {
-                SaveFile.WarnOnce(_path, "behind", $"A commit to '{_folder}' could not be written ({e.Message}); the values stay in memory only.");
-            }
             // What a later commit gave the same file stays until that one is written.
-            foreach (var (path, bytes) in files)
-                if (_writing.TryGetValue(path, out var current) && ReferenceEquals(current, bytes)) _writing.Remove(path);
+            foreach (var file in files)
+                if (_writing.TryGetValue(file.Path, out var current) && ReferenceEquals(current, file)) _writing.Remove(file.Path);
         }
     }
 
@@ -180,14 +287,25 @@ internal sealed class SaveJournal
         }
     }
 
+    /// <summary>
+    /// Writes the files as one commit. Only its changes of the journal's state hold the lock, not its
+    /// disk work, so the game's reads and batches do not wait for the disk while a commit is written
+    /// behind. Commits never overlap: a plain write or commit first waits for those behind, and those
+    /// run one after another.
+    /// </summary>
     private bool CommitFiles(Dictionary<string, byte[]> files)
     {
-        // One file needs no journal: its own rename is atomic.
-        if (_pending.Count == 0 && files.Count == 1)
+        Dictionary<string, byte[]>? all = null;
+        lock (this)
         {
-            foreach (var (path, bytes) in files) return SaveFile.WriteAtomically(path, bytes);
+            // One file needs no journal: its own rename is atomic.
+            if (_pending.Count > 0 || files.Count != 1) all = new Dictionary<string, byte[]>(_pending, StringComparer.Ordinal);
         }
-        var all = new Dictionary<string, byte[]>(_pending, StringComparer.Ordinal);
+        if (all is null)
+        {
+            var (only, contents) = files.First();
+            return SaveFile.WriteAtomically(only, contents);
+        }
         foreach (var (path, bytes) in files) all[path] = bytes;
         if (!SaveFile.WriteAtomically(_path, JournalBytes(all)))
         {
@@ -196,8 +314,11 @@ internal sealed class SaveJournal
             return false;
         }
 
-        _pending.Clear();
-        foreach (var (path, bytes) in all) _pending[path] = bytes;
+        lock (this)
+        {
+            _pending.Clear();
+            foreach (var (path, bytes) in all) _pending[path] = bytes;
+        }
         Apply();
         return true;
     }
@@ -205,8 +326,10 @@ internal sealed class SaveJournal
     /// <summary>Puts every pending file in place, then removes the journal; what fails stays pending for the next write or start.</summary>
     private void Apply()
     {
+        KeyValuePair<string, byte[]>[] pending;
+        lock (this) pending = _pending.ToArray();
         bool applied = true;
-        foreach (var (path, bytes) in _pending) applied &= SaveFile.WriteAtomically(path, bytes);
+        foreach (var (path, bytes) in pending) applied &= SaveFile.WriteAtomically(path, bytes);
         if (!applied) return;
         try
         {
@@ -218,7 +341,7 @@ internal sealed class SaveJournal
             SaveFile.WarnOnce(_path, "journal", $"Save journal '{_path}' could not be removed ({e.Message}); later saves go through it.");
             return;
         }
-        _pending.Clear();
+        lock (this) _pending.Clear();
     }
 
     private void Replay()

@@ -10,7 +10,8 @@ namespace Platform.Saving;
 /// regular file of at most 1 MiB (a link, a FIFO, a huge file), is moved aside to
 /// "&lt;name&gt;.corrupt" and defaults are used; failed writes are warnings, so the game plays on
 /// with its values in memory. Writes to files of a folder with an open <see cref="SaveBatch"/> wait
-/// for its commit.
+/// for its commit; one of a value that cannot change afterwards (a number, a string) also reads and
+/// rewrites its file only then.
 /// </summary>
 public static class SaveStore
 {
@@ -60,8 +61,12 @@ public static class SaveStore
             w.WritePropertyName(ValueMember);
             JsonValueWriter.Write(w, value, type, 0);
             w.WriteEndObject();
-        }, createIfMissing: true);
+        }, createIfMissing: true, later: IsFixed<T>());
     }
+
+    /// <summary>A value nothing can change after it was saved, so it may be written out later.</summary>
+    private static bool IsFixed<T>() =>
+        typeof(T).IsPrimitive || typeof(T).IsEnum || typeof(T) == typeof(string) || typeof(T) == typeof(decimal);
 
     public static bool KeyExists(string key, string filePath)
     {
@@ -74,7 +79,7 @@ public static class SaveStore
     public static void DeleteKey(string key, string filePath)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Rewrite(SaveFile.FullPath(filePath), key, null, createIfMissing: false);
+        Rewrite(SaveFile.FullPath(filePath), key, null, createIfMissing: false, later: true);
     }
 
     public static bool FileExists(string filePath)
@@ -92,16 +97,28 @@ public static class SaveStore
         return SaveFile.State.Ok;
     }
 
-    /// <summary>Copies the file's members, replacing (or with a null writer, dropping) the key's entry.</summary>
-    private static void Rewrite(string path, string key, Action<Utf8JsonWriter>? writeEntry, bool createIfMissing)
+    /// <summary>
+    /// Replaces (or with a null writer, drops) the key's entry. In an open batch, and when
+    /// <paramref name="later"/> allows, the file is read and rewritten when the batch needs it (its
+    /// commit, on the worker when written behind), in the order of the writes.
+    /// </summary>
+    private static void Rewrite(string path, string key, Action<Utf8JsonWriter>? writeEntry, bool createIfMissing, bool later)
+    {
+        var journal = SaveJournal.ForFile(path);
+        if (later && journal.Stage(path, () => Rewritten(path, key, writeEntry, createIfMissing)?.WrittenSpan.ToArray())) return;
+        if (Rewritten(path, key, writeEntry, createIfMissing) is { } buffer) journal.Write(path, buffer.WrittenSpan);
+    }
+
+    /// <summary>The file's members copied with the key's entry replaced or dropped; null when nothing is to be written.</summary>
+    private static ArrayBufferWriter<byte>? Rewritten(string path, string key, Action<Utf8JsonWriter>? writeEntry, bool createIfMissing)
     {
         var state = Open(path, out var doc);
         using (doc)
         {
-            if (state == SaveFile.State.Unusable) return; // never overwrite the only copy of something we could not read
+            if (state == SaveFile.State.Unusable) return null; // never overwrite the only copy of something we could not read
             bool hasKey = doc is not null && TryFindEntry(doc.RootElement, key, out _);
-            if (writeEntry is null && !hasKey) return;
-            if (doc is null && !createIfMissing) return;
+            if (writeEntry is null && !hasKey) return null;
+            if (doc is null && !createIfMissing) return null;
 
             var buffer = new ArrayBufferWriter<byte>(512);
             using (var w = new Utf8JsonWriter(buffer, JsonValueWriter.Options(indented: true)))
@@ -125,7 +142,7 @@ public static class SaveStore
                 if (!written) writeEntry?.Invoke(w);
                 w.WriteEndObject();
             }
-            SaveJournal.ForFile(path).Write(path, buffer.WrittenSpan);
+            return buffer;
         }
     }
 

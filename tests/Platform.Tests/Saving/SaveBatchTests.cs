@@ -40,6 +40,33 @@ public sealed class SaveBatchTests : IDisposable
         };
     }
 
+    /// <summary>The worker stops at its first step of this folder until released, as a slow disk would hold it.</summary>
+    private ManualResetEventSlim HoldTheWorker()
+    {
+        var release = new ManualResetEventSlim();
+        var mine = _host.DataPath;
+        SaveSteps.s_beforeStep = path => { if (path.StartsWith(mine, StringComparison.Ordinal)) release.Wait(); };
+        return release;
+    }
+
+    /// <summary>Runs <paramref name="act"/> on a thread of its own, which must block until the worker is released.</summary>
+    private static void WaitsUntilReleased(Action act, ManualResetEventSlim release, Action? whileHeld = null)
+    {
+        var thread = new Thread(() => act());
+        thread.Start();
+        try
+        {
+            SpinWait.SpinUntil(() => thread.ThreadState.HasFlag(ThreadState.WaitSleepJoin) || !thread.IsAlive);
+            Assert.True(thread.IsAlive, "it did not wait for the worker");
+            whileHeld?.Invoke();
+        }
+        finally
+        {
+            release.Set();
+            thread.Join();
+        }
+    }
+
     /// <summary>The folder as the next start sees it: copied to a place this run has not touched.</summary>
     private (int Player, int Id, int Coins) NextStart()
     {
@@ -79,10 +106,7 @@ public sealed class SaveBatchTests : IDisposable
     public void While_a_commit_is_written_behind_its_values_read_back_and_a_later_write_of_the_folder_lands_after_it()
     {
         Complete(player: 2, coins: 300);
-        using var release = new ManualResetEventSlim();
-        var mine = _host.DataPath;
-        // The worker stops at its first step until released, as a slow disk would hold it.
-        SaveSteps.s_beforeStep = path => { if (path.StartsWith(mine, StringComparison.Ordinal)) release.Wait(); };
+        using var release = HoldTheWorker();
 
         Complete(player: 3, coins: 700, behind: true);
         Assert.Equal(3, SaveStore.Load("player", _levels, 1));
@@ -90,15 +114,28 @@ public sealed class SaveBatchTests : IDisposable
         Assert.Equal((2, 1, 300), NextStart());
 
         // A plain write of the folder waits for the commit, so the older commit cannot overwrite it.
-        var later = new Thread(() => SaveStore.Save("totalMoney", 750, _money));
-        later.Start();
-        SpinWait.SpinUntil(() => later.ThreadState.HasFlag(ThreadState.WaitSleepJoin));
-        release.Set();
-        later.Join();
+        WaitsUntilReleased(() => SaveStore.Save("totalMoney", 750, _money), release);
         SaveBatch.WaitForWrites();
         SaveSteps.s_beforeStep = null;
 
         Assert.Equal((3, 2, 750), NextStart());
+    }
+
+    [Fact]
+    public void A_batch_opens_once_the_commit_written_behind_is_on_disk_so_a_kill_loses_at_most_the_last()
+    {
+        Complete(player: 2, coins: 300);
+        using var release = HoldTheWorker();
+
+        Complete(player: 3, coins: 700, behind: true);
+        SaveBatch? next = null;
+        WaitsUntilReleased(() => next = SaveBatch.Begin(_folder), release, whileHeld: () => Assert.Equal((2, 1, 300), NextStart()));
+        SaveSteps.s_beforeStep = null;
+
+        Assert.Equal((3, 2, 700), NextStart());
+        SaveStore.Save("player", 4, _levels); // "id" stays as the commit left it
+        Assert.True(next!.Commit());
+        Assert.Equal((4, 2, 700), NextStart());
     }
 
     public static TheoryData<int> Steps() => new(Enumerable.Range(1, 8));

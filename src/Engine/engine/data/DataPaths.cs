@@ -17,23 +17,28 @@ internal static class DataPaths
     /// </summary>
     public static string EnsureDirectory()
     {
+        var folders = RuntimeState.Of<Folders>();
+        if (folders.Path is { } known) return known;
         var directory = Directory;
         try
         {
             System.IO.Directory.CreateDirectory(directory);
+            // Made once per runtime: every field's write asks, and a file's write makes its folder again if it went.
+            folders.Path = directory;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (RuntimeState.Of<WarnedFolders>().Names.Add(directory))
+            if (folders.Warned.Add(directory))
                 Log.Warning($"Data folder '{directory}' could not be created ({e.Message}); progress stays in memory only.");
         }
         return directory;
     }
 
-    // Once per runtime: each run's log says it again.
-    private sealed class WarnedFolders
+    // Per runtime: each run's log warns again.
+    private sealed class Folders
     {
-        public readonly HashSet<string> Names = new(StringComparer.Ordinal);
+        public string? Path;
+        public readonly HashSet<string> Warned = new(StringComparer.Ordinal);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.DI;
 using Platform;
@@ -87,8 +88,22 @@ public class LevelsManager : Component, ILevelsManager, IDependency, ILevelCompl
 
     protected override void OnDisable() => GameStatue<ILevelCompleted>.Unsubscribe(this);
 
-    /// <summary>The counters already name the next level: its pictures are painted while the win panel shows.</summary>
-    public virtual void LevelCompleted() => PaintAhead(m_LevelData!.idLevel);
+    /// <summary>
+    /// The counters already name the next level: its pictures are painted while the win panel shows,
+    /// asked for a frame after the win, so the frame that stores it does not also gather them.
+    /// </summary>
+    public virtual void LevelCompleted()
+    {
+        int next = m_LevelData!.idLevel;
+        if (IsActiveAndEnabled) StartRoutine(PaintAheadNextFrame(next));
+        else PaintAhead(next);
+    }
+
+    private IEnumerator PaintAheadNextFrame(int idLevel)
+    {
+        yield return null;
+        PaintAhead(idLevel);
+    }
 
     private void PaintAhead(int idLevel)
     {
