@@ -47,7 +47,9 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly IdleWatch _idle = new();
     private bool _heardInput;
     private long _lastFrameStart;
-    private bool _glyphsAhead;
+    // A frame was on screen; the work ahead runs from the frame after it.
+    private bool _shown;
+    private bool _workingAhead;
 
     /// <summary>Opens the window now.</summary>
     public RaylibBackend(int width = 540, int height = 960) : this(width, height, open: true, capture: null) { }
@@ -156,6 +158,7 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         _audio ??= OpenAudio();
         if (!_live) return 0.0;
+        if (_shown && !_workingAhead) StartWorkAhead();
         // Measured here rather than taken from raylib, whose figure is a frame late: the frame
         // that wakes from an idle wait gets the wait, not the frame after it.
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -188,15 +191,18 @@ public sealed class RaylibBackend : IPlatformBackend
         _renderer.Draw(frame, ScreenWidth, ScreenHeight, ClearColor);
         RL.EndDrawing();
         if (_selfPaced && _pacing) Pace();
-        // Painting ahead waits for the first frame on screen, so the launch keeps every core.
-        _renderer.Textures.StartPaintingAhead();
-        if (!_glyphsAhead)
-        {
-            // Likewise the sizes measured while loading but not drawn yet.
-            _glyphsAhead = true;
-            _fonts.RasterizeAhead();
-        }
+        _shown = true;
         if (SlowsWhenIdle) WaitWhileIdle(frame);
+    }
+
+    // Painting ahead and the sizes measured while loading but not drawn yet wait for the frame
+    // after the first on screen: the launch keeps every core, and what loading left is handed
+    // back (between the two frames) before these workers fill memory again.
+    private void StartWorkAhead()
+    {
+        _workingAhead = true;
+        _renderer.Textures.StartPaintingAhead();
+        _fonts.RasterizeAhead();
     }
 
     public void SetTargetFrameRate(int fps)

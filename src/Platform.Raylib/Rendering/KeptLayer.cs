@@ -113,7 +113,7 @@ internal sealed class KeptLayer : IDisposable
         if (!_hasTarget || width != _width || height != _height)
         {
             if (_hasTarget) RL.UnloadRenderTexture(_target);
-            _target = RL.LoadRenderTexture(width, height);
+            _target = ColourOnly(width, height);
             // Copied pixel for pixel.
             RL.SetTextureFilter(_target.Texture, TextureFilter.Point);
             _hasTarget = true;
@@ -121,6 +121,19 @@ internal sealed class KeptLayer : IDisposable
             _height = height;
         }
         _clear = clear;
+    }
+
+    // raylib's render texture comes with a depth buffer as large as the colour; only pictures and
+    // texts are drawn in here, without the depth test, so the layer does without one.
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        // As raylib's own: an incomplete one is logged by raylib.
+        Rlgl.FramebufferComplete(framebuffer);
+        var texture = new Raylib_cs.Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RenderTexture2D { Id = framebuffer, Texture = texture };
     }
 
     private void Redraw(LayerPlan plan, IReadOnlyList<PixelRect> rects, Action startPass, Action<int> execute)

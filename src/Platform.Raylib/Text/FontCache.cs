@@ -115,7 +115,15 @@ internal sealed unsafe class FontCache(Action? beforeBuiltInFont = null) : IDisp
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, s_codepoints.Length, box, GlyphPadding, 0);
         if (atlas.Data != null && recs != null)
+        {
+            // Drawing reads the atlas alone: each glyph's own image (about half the atlas's bytes) goes now.
+            for (int i = 0; i < s_codepoints.Length; i++)
+            {
+                RL.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
             return (new Raylib_cs.Font { BaseSize = box, GlyphCount = s_codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs }, atlas);
+        }
         if (atlas.Data != null) RL.UnloadImage(atlas);
         RL.UnloadFontData(glyphs, s_codepoints.Length);
         if (recs != null) RL.MemFree(recs);
