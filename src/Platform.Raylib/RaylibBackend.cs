@@ -36,7 +36,9 @@ public sealed class RaylibBackend : IPlatformBackend
     private bool _pacing;
     private int? _frameRate;
     // Where sleeps are precise the game paces its own frames; raylib's wait spins the end of each.
-    private readonly bool _selfPaced = PreciseSleep.IsAvailable && EventWait.IsAvailable;
+    // Asked only once frames are drawn: finding GLFW's wait reads raylib's library file, which the
+    // window's opening reads ahead on a worker.
+    private static bool SelfPaced => PreciseSleep.IsAvailable && EventWait.IsAvailable;
     private readonly FramePacer _pacer = new(System.Diagnostics.Stopwatch.Frequency);
     private MixedAudioOutput? _audio;
     private readonly IAudioSink? _capture;
@@ -134,7 +136,7 @@ public sealed class RaylibBackend : IPlatformBackend
         if (show) Present(frame!);
         // Only now: pacing would otherwise hold the first frame back.
         _pacing = true;
-        if (_frameRate is { } fps && !_selfPaced) RL.SetTargetFPS(fps);
+        if (_frameRate is { } fps && !SelfPaced) RL.SetTargetFPS(fps);
         return show;
     }
 
@@ -187,7 +189,7 @@ public sealed class RaylibBackend : IPlatformBackend
         RL.BeginDrawing();
         _renderer.Draw(frame, ScreenWidth, ScreenHeight, ClearColor);
         RL.EndDrawing();
-        if (_selfPaced && _pacing) Pace();
+        if (_pacing && SelfPaced) Pace();
         // Painting ahead waits for the first frame on screen, so the launch keeps every core.
         _renderer.Textures.StartPaintingAhead();
         if (!_glyphsAhead)
@@ -202,7 +204,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public void SetTargetFrameRate(int fps)
     {
         _frameRate = fps;
-        if (_live && !_selfPaced) RL.SetTargetFPS(fps);
+        if (_live && !SelfPaced) RL.SetTargetFPS(fps);
     }
 
     // Sleeps to the frame's deadline, then hears what came meanwhile, as raylib's own poll after
