@@ -9,7 +9,9 @@ namespace Platform.Raylib;
 /// so the game's frames keep their cores. What is made waits, within a bound, until the render
 /// thread takes it. Before
 /// <see cref="Start"/> only what the next frames show is painted, with what the launch leaves of
-/// the cores: until the first frame is on screen the rest waits.
+/// the cores: until the first frame is on screen the rest waits. The thread is started by a pool
+/// thread when there is first something to do: starting a thread waits for it to run, which the
+/// launching thread should not.
 /// </summary>
 internal sealed class AheadPainter : IDisposable
 {
@@ -26,6 +28,10 @@ internal sealed class AheadPainter : IDisposable
     private long _keptBytes;
     private bool _stopped;
     private volatile bool _started;
+    // Whether the thread's start was asked of the pool, and, once that ran, whether it started.
+    private bool _startAsked;
+    private bool _threadRuns;
+    private readonly ManualResetEventSlim _startDone = new();
 
     /// <summary>Bytes of pixels made and not yet taken.</summary>
     public long KeptBytes
@@ -38,7 +44,6 @@ internal sealed class AheadPainter : IDisposable
     {
         _hearsRequests = hearRequests;
         _thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
-        _thread.Start();
         if (hearRequests) Texture2D.PaintAheadRequested += Request;
     }
 
@@ -49,6 +54,7 @@ internal sealed class AheadPainter : IDisposable
         lock (_gate)
         {
             _started = true;
+            if (_queue.Count > 0) StartThread();
             Monitor.PulseAll(_gate);
         }
     }
@@ -61,8 +67,25 @@ internal sealed class AheadPainter : IDisposable
         {
             if (_stopped || _painting == texture) return;
             if (_made.TryGetValue(texture.Id, out var made) && made.Version == texture.Version) return;
-            if (_queue.Add(texture, priority)) Monitor.PulseAll(_gate);
+            if (!_queue.Add(texture, priority)) return;
+            StartThread();
+            Monitor.PulseAll(_gate);
         }
+    }
+
+    // Under the gate.
+    private void StartThread()
+    {
+        if (_startAsked) return;
+        _startAsked = true;
+        ThreadPool.UnsafeQueueUserWorkItem(static painter =>
+        {
+            bool start;
+            lock (painter._gate) start = !painter._stopped;
+            if (start) painter._thread.Start();
+            painter._threadRuns = start;
+            painter._startDone.Set();
+        }, this, preferLocal: false);
     }
 
     /// <summary>Whether the worker is making the texture's pixels right now.</summary>
@@ -112,7 +135,14 @@ internal sealed class AheadPainter : IDisposable
             _queue.Clear();
             Monitor.PulseAll(_gate);
         }
-        _thread.Join();
+        bool asked;
+        lock (_gate) asked = _startAsked;
+        if (asked)
+        {
+            _startDone.Wait();
+            if (_threadRuns) _thread.Join();
+        }
+        _startDone.Dispose();
     }
 
     private void Run()
