@@ -169,10 +169,9 @@ public static class GameLauncher
         int? frames = options.Frames;
         bool reportFirstFrame = options.ReportFirstFrame;
         var frameReport = options.ReportFrames ? new FrameReport(Console.Out) : null;
-        // Said as soon as the frame is on screen; then, the pictures of the first frame being on the
-        // GPU, their pixels and the rest of loading go back to the system.
-        if (firstShown && reportFirstFrame) ReportFirstFrame();
+        // In the window the pictures of the first frame are on the GPU now: their pixels and the rest of loading go back to the system.
         if (firstShown) LoadingLeftovers.Release();
+        if (firstShown && reportFirstFrame) ReportFirstFrame();
         bool shown = firstShown;
         int appliedRate = int.MinValue;
         for (int frame = firstShown ? 1 : 0; frames is null || frame < frames; frame++)
@@ -189,8 +188,8 @@ public static class GameLauncher
             if (!shown)
             {
                 shown = true;
-                if (reportFirstFrame) ReportFirstFrame();
                 if (backend.HasGraphics) LoadingLeftovers.Release();
+                if (reportFirstFrame) ReportFirstFrame();
             }
         }
     }
