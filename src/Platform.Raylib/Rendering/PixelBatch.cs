@@ -22,6 +22,14 @@ internal static class PixelBatch
         public bool IsBand => ToRow > 0;
     }
 
+    /// <summary>Bytes of the buffers <see cref="Make"/> paints the textures into, mip levels included.</summary>
+    public static long BufferBytes(IReadOnlyList<Texture2D> textures)
+    {
+        long total = 0;
+        foreach (var t in textures) total += t.Smooth ? TexturePixels.ChainBytes(t.Width, t.Height) : 4L * t.Width * t.Height;
+        return total;
+    }
+
     /// <summary>
     /// Pixels for each texture, null where making one failed here (a painter that needs the
     /// game's thread, say: the caller makes it again there). Up to <paramref name="threads"/>
