@@ -26,7 +26,9 @@ public sealed class RaylibBackend : IPlatformBackend
 
     private readonly RaylibInput _input = new();
     private readonly FontCache _fonts;
-    private readonly DrawListRenderer _renderer;
+    // Made on a worker while the window starts to open: making it compiles a good deal at run time.
+    private readonly Task<DrawListRenderer> _makingRenderer;
+    private DrawListRenderer? _renderer;
     private readonly RaylibTextMeasurer _measurer;
     private readonly int _width, _height;
     private readonly ManualResetEventSlim _openAttempted = new();
@@ -62,7 +64,8 @@ public sealed class RaylibBackend : IPlatformBackend
         _height = height;
         RaylibLog.Install();
         _fonts = new FontCache(WaitForWindow);
-        _renderer = new DrawListRenderer(_fonts);
+        var fonts = _fonts;
+        _makingRenderer = Task.Run(() => new DrawListRenderer(fonts));
         _measurer = new RaylibTextMeasurer(_fonts);
         if (!open) return;
         Open();
@@ -140,6 +143,8 @@ public sealed class RaylibBackend : IPlatformBackend
         return show;
     }
 
+    private DrawListRenderer Renderer => _renderer ??= _makingRenderer.GetAwaiter().GetResult();
+
     public string Name => "raylib";
     public bool HasGraphics => true;
     public int ScreenWidth => _live ? RL.GetRenderWidth() : _width;
@@ -180,18 +185,18 @@ public sealed class RaylibBackend : IPlatformBackend
         if (!_live)
         {
             // No GPU here: make what the frame needs on the CPU, and keep it to show.
-            _renderer.Textures.MakeAhead(frame);
+            Renderer.Textures.MakeAhead(frame);
             _fonts.RasterizeFor(frame);
             _heldFrame = frame;
             return;
         }
         _lastFrame = frame;
         RL.BeginDrawing();
-        _renderer.Draw(frame, ScreenWidth, ScreenHeight, ClearColor);
+        Renderer.Draw(frame, ScreenWidth, ScreenHeight, ClearColor);
         RL.EndDrawing();
         if (_pacing && SelfPaced) Pace();
         // Painting ahead waits for the first frame on screen, so the launch keeps every core.
-        _renderer.Textures.StartPaintingAhead();
+        Renderer.Textures.StartPaintingAhead();
         if (!_glyphsAhead)
         {
             // Likewise the sizes measured while loading but not drawn yet.
@@ -225,7 +230,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public bool SaveScreenshot(string path)
     {
         if (_disposed || !_live || _lastFrame is null) return false;
-        _renderer.Draw(_lastFrame, ScreenWidth, ScreenHeight, ClearColor);
+        Renderer.Draw(_lastFrame, ScreenWidth, ScreenHeight, ClearColor);
         var image = RL.LoadImageFromScreen();
         try
         {
@@ -250,7 +255,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _disposed = true;
         if (_audio is not null) _audio.Dispose();
         else _capture?.Dispose();
-        _renderer.Dispose();
+        Renderer.Dispose();
         _fonts.Dispose();
         _input.Detach();
         if (_open) Desktop?.BeforeClose();
