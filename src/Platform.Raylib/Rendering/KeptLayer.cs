@@ -19,7 +19,8 @@ internal sealed class KeptLayer : IDisposable
 
     private readonly LayerCopy _copy = new();
     private readonly LayerDamage _damage = new();
-    private readonly PixelRect[] _whole = new PixelRect[1];
+    // A list like the damage's: an array read through the list interface is compiled at run time, in the first frame.
+    private readonly List<PixelRect> _whole = [default];
     private RenderTexture2D _target;
     private bool _hasTarget, _valid;
     private int _width, _height;
@@ -130,8 +131,9 @@ internal sealed class KeptLayer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         var clear = Rgba8.Premultiplied(_clear).ToRaylib();
-        foreach (var r in rects)
+        for (int k = 0; k < rects.Count; k++)
         {
+            var r = rects[k];
             // glClear keeps to the scissor.
             Batch.UseClip(r, _width, _height);
             RL.ClearBackground(clear);
