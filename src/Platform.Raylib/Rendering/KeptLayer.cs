@@ -114,7 +114,7 @@ internal sealed class KeptLayer : IDisposable
         if (!_hasTarget || width != _width || height != _height)
         {
             if (_hasTarget) RL.UnloadRenderTexture(_target);
-            _target = RL.LoadRenderTexture(width, height);
+            _target = LoadColorTarget(width, height);
             // Copied pixel for pixel.
             RL.SetTextureFilter(_target.Texture, TextureFilter.Point);
             _hasTarget = true;
@@ -122,6 +122,26 @@ internal sealed class KeptLayer : IDisposable
             _height = height;
         }
         _clear = clear;
+    }
+
+    /// <summary>
+    /// A render texture with colour alone: nothing drawn into the layer tests depth, and raylib's
+    /// own would carry a screen of depth, made and cleared with every whole redraw.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            Rlgl.UnloadTexture(color);
+            Rlgl.UnloadFramebuffer(framebuffer);
+            return RL.LoadRenderTexture(width, height);
+        }
+        Rlgl.DisableFramebuffer();
+        var texture = new Raylib_cs.Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RenderTexture2D { Id = framebuffer, Texture = texture };
     }
 
     private void Redraw(LayerPlan plan, IReadOnlyList<PixelRect> rects, Action startPass, Action<int> execute)
