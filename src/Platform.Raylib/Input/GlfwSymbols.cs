@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using ELFSharp.ELF;
-using ELFSharp.ELF.Sections;
 
 namespace Platform.Raylib;
 
@@ -68,23 +66,12 @@ internal static class GlfwSymbols
 
     private static Dictionary<string, nint>? Read(string path, nint anchor, string[] names)
     {
-        if (!ELFReader.TryLoad(path, out var elf)) return null;
-        using (elf)
-        {
-            if (elf.Class != Class.Bit64 || !elf.TryGetSection(".symtab", out var section) || section is not ISymbolTable table) return null;
-            var values = new Dictionary<string, ulong>();
-            foreach (var entry in table.Entries)
-            {
-                if (entry.Type != SymbolType.Function || entry is not SymbolEntry<ulong> symbol || symbol.Value == 0) continue;
-                if (entry.Name == Anchor || Array.IndexOf(names, entry.Name) >= 0) values[entry.Name] = symbol.Value;
-            }
-            if (!values.TryGetValue(Anchor, out var anchorValue)) return null;
-            long offset = anchor - (long)anchorValue;
-            var found = new Dictionary<string, nint>();
-            foreach (var name in names)
-                if (values.TryGetValue(name, out var value)) found[name] = (nint)((long)value + offset);
-            return found;
-        }
+        if (ElfFunctions.Read(path, [Anchor, .. names]) is not { } values || !values.TryGetValue(Anchor, out var anchorValue)) return null;
+        long offset = anchor - (long)anchorValue;
+        var found = new Dictionary<string, nint>();
+        foreach (var name in names)
+            if (values.TryGetValue(name, out var value)) found[name] = (nint)((long)value + offset);
+        return found;
     }
 
     [StructLayout(LayoutKind.Sequential)]
