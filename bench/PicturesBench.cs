@@ -50,9 +50,10 @@ public static class PicturesBench
             lines.Add($"{t.Name}\t{t.Width}x{t.Height}\t{hash}");
         }
         Console.WriteLine($"{pictures.Count} pictures, {total:0} ms painted in a row");
+        int bandedDiffer = CheckBands(pictures);
 
         if (write is not null) File.WriteAllLines(write, lines);
-        if (check is null) return 0;
+        if (check is null) return bandedDiffer == 0 ? 0 : 1;
         var kept = File.ReadAllLines(check);
         int differ = 0;
         for (int i = 0; i < Math.Max(kept.Length, lines.Count); i++)
@@ -63,7 +64,33 @@ public static class PicturesBench
             Console.WriteLine($"differs: kept {a} / now {b}");
         }
         Console.WriteLine(differ == 0 ? $"all {lines.Count} pictures match {check}" : $"{differ} pictures differ from {check}");
-        return differ == 0 ? 0 : 1;
+        return differ == 0 && bandedDiffer == 0 ? 0 : 1;
+    }
+
+    /// <summary>Band counts tried: the window paints a large picture in bands on several threads at once.</summary>
+    private static readonly int[] s_bandCounts = [2, 3, 4, 5, 8, 16];
+
+    /// <summary>Paints each picture that can be painted by rows in bands as well, and says where the bytes differ from one whole painting.</summary>
+    private static int CheckBands(List<Texture2D> pictures)
+    {
+        int differ = 0;
+        foreach (var t in pictures)
+        {
+            if (t.RowPainter is not { } rows) continue;
+            var whole = Paint(t)!;
+            foreach (int bands in s_bandCounts)
+            {
+                if (bands > t.Height) continue;
+                var buffer = new PixelBuffer(t.Width, t.Height);
+                int step = (t.Height + bands - 1) / bands;
+                for (int from = 0; from < t.Height; from += step) rows(buffer, from, Math.Min(t.Height, from + step));
+                if (buffer.Rgba.AsSpan().SequenceEqual(whole)) continue;
+                differ++;
+                Console.WriteLine($"differs painted in {bands} bands: {t.Name}");
+            }
+        }
+        Console.WriteLine(differ == 0 ? $"every picture painted by rows is the same in {string.Join(", ", s_bandCounts)} bands" : $"{differ} paintings in bands differ");
+        return differ;
     }
 
     private static string? Option(string[] args, string name)

@@ -26,7 +26,9 @@ public sealed class RaylibBackend : IPlatformBackend
 
     private readonly RaylibInput _input = new();
     private readonly FontCache _fonts;
-    private readonly DrawListRenderer _renderer;
+    // Made on a worker while the window starts to open: making it compiles a good deal at run time.
+    private readonly Task<DrawListRenderer> _makingRenderer;
+    private DrawListRenderer? _renderer;
     private readonly RaylibTextMeasurer _measurer;
     private readonly int _width, _height;
     private readonly ManualResetEventSlim _openAttempted = new();
@@ -36,7 +38,9 @@ public sealed class RaylibBackend : IPlatformBackend
     private bool _pacing;
     private int? _frameRate;
     // Where sleeps are precise the game paces its own frames; raylib's wait spins the end of each.
-    private readonly bool _selfPaced = PreciseSleep.IsAvailable && EventWait.IsAvailable;
+    // Asked only once frames are drawn: finding GLFW's wait reads raylib's library file, which the
+    // window's opening reads ahead on a worker.
+    private static bool SelfPaced => PreciseSleep.IsAvailable && EventWait.IsAvailable;
     private readonly FramePacer _pacer = new(System.Diagnostics.Stopwatch.Frequency);
     private MixedAudioOutput? _audio;
     private readonly IAudioSink? _capture;
@@ -62,7 +66,8 @@ public sealed class RaylibBackend : IPlatformBackend
         _height = height;
         RaylibLog.Install();
         _fonts = new FontCache(WaitForWindow);
-        _renderer = new DrawListRenderer(_fonts);
+        var fonts = _fonts;
+        _makingRenderer = Task.Run(() => new DrawListRenderer(fonts));
         _measurer = new RaylibTextMeasurer(_fonts);
         if (!open) return;
         Open();
@@ -136,9 +141,11 @@ public sealed class RaylibBackend : IPlatformBackend
         if (show) Present(frame!);
         // Only now: pacing would otherwise hold the first frame back.
         _pacing = true;
-        if (_frameRate is { } fps && !_selfPaced) RL.SetTargetFPS(fps);
+        if (_frameRate is { } fps && !SelfPaced) RL.SetTargetFPS(fps);
         return show;
     }
+
+    private DrawListRenderer Renderer => _renderer ??= _makingRenderer.GetAwaiter().GetResult();
 
     public string Name => "raylib";
     public bool HasGraphics => true;
@@ -181,16 +188,16 @@ public sealed class RaylibBackend : IPlatformBackend
         if (!_live)
         {
             // No GPU here: make what the frame needs on the CPU, and keep it to show.
-            _renderer.Textures.MakeAhead(frame);
+            Renderer.Textures.MakeAhead(frame);
             _fonts.RasterizeFor(frame);
             _heldFrame = frame;
             return;
         }
         _lastFrame = frame;
         RL.BeginDrawing();
-        _renderer.Draw(frame, ScreenWidth, ScreenHeight, ClearColor);
+        Renderer.Draw(frame, ScreenWidth, ScreenHeight, ClearColor);
         RL.EndDrawing();
-        if (_selfPaced && _pacing) Pace();
+        if (_pacing && SelfPaced) Pace();
         _shown = true;
         if (SlowsWhenIdle) WaitWhileIdle(frame);
     }
@@ -201,14 +208,14 @@ public sealed class RaylibBackend : IPlatformBackend
     private void StartWorkAhead()
     {
         _workingAhead = true;
-        _renderer.Textures.StartPaintingAhead();
+        Renderer.Textures.StartPaintingAhead();
         _fonts.RasterizeAhead();
     }
 
     public void SetTargetFrameRate(int fps)
     {
         _frameRate = fps;
-        if (_live && !_selfPaced) RL.SetTargetFPS(fps);
+        if (_live && !SelfPaced) RL.SetTargetFPS(fps);
     }
 
     // Sleeps to the frame's deadline, then hears what came meanwhile, as raylib's own poll after
@@ -229,7 +236,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public bool SaveScreenshot(string path)
     {
         if (_disposed || !_live || _lastFrame is null) return false;
-        _renderer.Draw(_lastFrame, ScreenWidth, ScreenHeight, ClearColor);
+        Renderer.Draw(_lastFrame, ScreenWidth, ScreenHeight, ClearColor);
         var image = RL.LoadImageFromScreen();
         try
         {
@@ -254,7 +261,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _disposed = true;
         if (_audio is not null) _audio.Dispose();
         else _capture?.Dispose();
-        _renderer.Dispose();
+        Renderer.Dispose();
         _fonts.Dispose();
         _input.Detach();
         if (_open) Desktop?.BeforeClose();

@@ -8,6 +8,11 @@ namespace Platform.Raylib;
 /// Routes raylib's own messages: problems go to the engine log, chatter is dropped. While a
 /// capture is open, every line is also kept so callers can read what raylib reported.
 /// </summary>
+/// <remarks>
+/// Raylib is told to pass on its chatter only while a capture is open: opening the window says a
+/// few dozen lines, each formatted through the managed callback (whose marshalling is compiled
+/// at run time) on the thread that opens the window.
+/// </remarks>
 internal static unsafe class RaylibLog
 {
     private static readonly object s_gate = new();
@@ -21,14 +26,18 @@ internal static unsafe class RaylibLog
             if (s_installed) return;
             s_installed = true;
         }
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetTraceLogCallback(&OnMessage);
     }
 
     /// <summary>Starts keeping every raylib line until <see cref="EndCapture"/>.</summary>
     public static void BeginCapture()
     {
-        lock (s_gate) s_capture = new List<string>();
+        lock (s_gate)
+        {
+            s_capture = new List<string>();
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        }
     }
 
     public static List<string> EndCapture()
@@ -37,6 +46,7 @@ internal static unsafe class RaylibLog
         {
             var lines = s_capture ?? new List<string>();
             s_capture = null;
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             return lines;
         }
     }

@@ -9,7 +9,10 @@ namespace Platform.Raylib;
 /// so the game's frames keep their cores. What is made waits, within a bound, until the render
 /// thread takes it. Before
 /// <see cref="Start"/> only what the next frames show is painted, with what the launch leaves of
-/// the cores: until the first frame is on screen the rest waits.
+/// the cores (one for the window's opening, one for loading; the rest paint beside it, as soon
+/// as the scene asks): until the first frame is on screen the rest waits. Threads are started by
+/// a pool thread when there is first something to do: starting a thread waits for it to run,
+/// which the launching thread should not.
 /// </summary>
 internal sealed class AheadPainter : IDisposable
 {
@@ -20,12 +23,16 @@ internal sealed class AheadPainter : IDisposable
     private readonly PaintQueue _queue = new();
     private readonly Dictionary<int, (int Version, TexturePixels? Pixels)> _made = new();
     private readonly Queue<int> _madeOrder = new();
-    private readonly Thread _thread;
+    // The first goes on painting after the first frame; the others help only before it.
+    private readonly Thread[] _threads;
     private readonly bool _hearsRequests;
-    private Texture2D? _painting;
+    private readonly List<Texture2D> _painting = new();
     private long _keptBytes;
     private bool _stopped;
     private volatile bool _started;
+    // Threads whose start was asked of the pool; of those, the ones not started yet, and the started.
+    private int _startsAsked, _startsPending;
+    private readonly List<Thread> _running = new();
 
     /// <summary>Bytes of pixels made and not yet taken.</summary>
     public long KeptBytes
@@ -33,12 +40,22 @@ internal sealed class AheadPainter : IDisposable
         get { lock (_gate) return _keptBytes; }
     }
 
+    /// <summary>Threads painting what the next frames show before the first frame: the cores the window's opening and loading leave.</summary>
+    public static int LaunchThreads => Math.Clamp(Environment.ProcessorCount - 2, 1, 4);
+
     /// <summary>With <paramref name="hearRequests"/> off the painter paints only what <see cref="Request"/> is given.</summary>
-    public AheadPainter(bool hearRequests = true)
+    public AheadPainter(bool hearRequests = true) : this(hearRequests, LaunchThreads) { }
+
+    /// <param name="launchThreads">Threads painting before <see cref="Start"/>; one goes on after it.</param>
+    public AheadPainter(bool hearRequests, int launchThreads)
     {
         _hearsRequests = hearRequests;
-        _thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
-        _thread.Start();
+        _threads = new Thread[Math.Max(1, launchThreads)];
+        for (int i = 0; i < _threads.Length; i++)
+        {
+            bool lasting = i == 0;
+            _threads[i] = new Thread(() => Run(lasting)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "paint ahead" };
+        }
         if (hearRequests) Texture2D.PaintAheadRequested += Request;
     }
 
@@ -49,6 +66,7 @@ internal sealed class AheadPainter : IDisposable
         lock (_gate)
         {
             _started = true;
+            if (_queue.Count > 0) StartThreads(1);
             Monitor.PulseAll(_gate);
         }
     }
@@ -59,16 +77,48 @@ internal sealed class AheadPainter : IDisposable
         if (!TexturePixels.CanMake(texture)) return;
         lock (_gate)
         {
-            if (_stopped || _painting == texture) return;
+            if (_stopped || _painting.Contains(texture)) return;
             if (_made.TryGetValue(texture.Id, out var made) && made.Version == texture.Version) return;
-            if (_queue.Add(texture, priority)) Monitor.PulseAll(_gate);
+            if (!_queue.Add(texture, priority)) return;
+            StartThreads(!_started && priority == PaintPriority.Next ? _threads.Length : 1);
+            Monitor.PulseAll(_gate);
         }
     }
 
-    /// <summary>Whether the worker is making the texture's pixels right now.</summary>
+    // Under the gate: asks the pool to start the first threads up to this many.
+    private void StartThreads(int count)
+    {
+        for (; _startsAsked < count; _startsAsked++)
+        {
+            _startsPending++;
+            ThreadPool.UnsafeQueueUserWorkItem(static started => started.Painter.StartThread(started.Thread), (Painter: this, Thread: _threads[_startsAsked]), preferLocal: false);
+        }
+    }
+
+    private void StartThread(Thread thread)
+    {
+        lock (_gate)
+        {
+            if (_stopped)
+            {
+                _startsPending--;
+                Monitor.PulseAll(_gate);
+                return;
+            }
+            _running.Add(thread);
+        }
+        thread.Start();
+        lock (_gate)
+        {
+            _startsPending--;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Whether a worker is making the texture's pixels right now.</summary>
     public bool IsPainting(Texture2D texture)
     {
-        lock (_gate) return _painting == texture;
+        lock (_gate) return _painting.Contains(texture);
     }
 
     /// <summary>
@@ -80,7 +130,7 @@ internal sealed class AheadPainter : IDisposable
         lock (_gate)
         {
             _queue.Remove(texture);
-            while (_painting == texture) Monitor.Wait(_gate);
+            while (_painting.Contains(texture)) Monitor.Wait(_gate);
             if (_made.Remove(texture.Id, out var made))
             {
                 // Pixels of an older version are dropped too, and no longer count against the bound.
@@ -106,16 +156,20 @@ internal sealed class AheadPainter : IDisposable
     public void Dispose()
     {
         if (_hearsRequests) Texture2D.PaintAheadRequested -= Request;
+        Thread[] running;
         lock (_gate)
         {
             _stopped = true;
             _queue.Clear();
             Monitor.PulseAll(_gate);
+            while (_startsPending > 0) Monitor.Wait(_gate);
+            running = _running.ToArray();
         }
-        _thread.Join();
+        foreach (var thread in running) thread.Join();
     }
 
-    private void Run()
+    /// <param name="lasting">Goes on after <see cref="Start"/>; a launch helper stops there.</param>
+    private void Run(bool lasting)
     {
         ThreadNice.Lower();
         while (true)
@@ -125,10 +179,10 @@ internal sealed class AheadPainter : IDisposable
             lock (_gate)
             {
                 Texture2D? first = null;
-                while (!_stopped && (first = _queue.TakeFirst(_started ? PaintPriority.Someday : PaintPriority.Next)) is null) Monitor.Wait(_gate);
-                if (_stopped) return;
-                texture = first!;
-                _painting = texture;
+                while (!_stopped && (lasting || !_started) && (first = _queue.TakeFirst(_started ? PaintPriority.Someday : PaintPriority.Next)) is null) Monitor.Wait(_gate);
+                if (first is null) return;
+                texture = first;
+                _painting.Add(texture);
                 version = texture.Version;
             }
             TexturePixels? pixels;
@@ -137,7 +191,7 @@ internal sealed class AheadPainter : IDisposable
             catch (Exception) { pixels = null; }
             lock (_gate)
             {
-                _painting = null;
+                _painting.Remove(texture);
                 Keep(texture.Id, version, pixels);
                 Monitor.PulseAll(_gate);
             }

@@ -19,7 +19,8 @@ internal sealed class KeptLayer : IDisposable
 
     private readonly LayerCopy _copy = new();
     private readonly LayerDamage _damage = new();
-    private readonly PixelRect[] _whole = new PixelRect[1];
+    // A list like the damage's: an array read through the list interface is compiled at run time, in the first frame.
+    private readonly List<PixelRect> _whole = [default];
     private RenderTexture2D _target;
     private bool _hasTarget, _valid;
     private int _width, _height;
@@ -113,7 +114,7 @@ internal sealed class KeptLayer : IDisposable
         if (!_hasTarget || width != _width || height != _height)
         {
             if (_hasTarget) RL.UnloadRenderTexture(_target);
-            _target = ColourOnly(width, height);
+            _target = LoadColorTarget(width, height);
             // Copied pixel for pixel.
             RL.SetTextureFilter(_target.Texture, TextureFilter.Point);
             _hasTarget = true;
@@ -123,16 +124,23 @@ internal sealed class KeptLayer : IDisposable
         _clear = clear;
     }
 
-    // raylib's render texture comes with a depth buffer as large as the colour; only pictures and
-    // texts are drawn in here, without the depth test, so the layer does without one.
-    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    /// <summary>
+    /// A render texture with colour alone: nothing drawn into the layer tests depth, and raylib's
+    /// own would carry a screen of depth, made and cleared with every whole redraw.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColorTarget(int width, int height)
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
-        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        // As raylib's own: an incomplete one is logged by raylib.
-        Rlgl.FramebufferComplete(framebuffer);
-        var texture = new Raylib_cs.Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            Rlgl.UnloadTexture(color);
+            Rlgl.UnloadFramebuffer(framebuffer);
+            return RL.LoadRenderTexture(width, height);
+        }
+        Rlgl.DisableFramebuffer();
+        var texture = new Raylib_cs.Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         return new RenderTexture2D { Id = framebuffer, Texture = texture };
     }
 
@@ -143,8 +151,9 @@ internal sealed class KeptLayer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         var clear = Rgba8.Premultiplied(_clear).ToRaylib();
-        foreach (var r in rects)
+        for (int k = 0; k < rects.Count; k++)
         {
+            var r = rects[k];
             // glClear keeps to the scissor.
             Batch.UseClip(r, _width, _height);
             RL.ClearBackground(clear);

@@ -10,10 +10,18 @@ namespace Platform.Raylib;
 /// </summary>
 internal sealed class PaintQueue
 {
-    private readonly LinkedList<Texture2D>[] _lanes = Enum.GetValues<PaintPriority>().Select(_ => new LinkedList<Texture2D>()).ToArray();
+    private readonly LinkedList<Texture2D>[] _lanes = NewLanes();
     private readonly Dictionary<Texture2D, (LinkedListNode<Texture2D> Node, PaintPriority Priority)> _where = new();
 
     public int Count => _where.Count;
+
+    // A plain loop: enum reflection and a query over the values are compiled at run time, while the launch waits.
+    private static LinkedList<Texture2D>[] NewLanes()
+    {
+        var lanes = new LinkedList<Texture2D>[(int)PaintPriority.Next + 1];
+        for (int i = 0; i < lanes.Length; i++) lanes[i] = new LinkedList<Texture2D>();
+        return lanes;
+    }
 
     public bool Contains(Texture2D texture) => _where.ContainsKey(texture);
 

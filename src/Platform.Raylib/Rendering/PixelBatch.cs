@@ -4,17 +4,30 @@ using Texture2D = Platform.Rendering.Texture2D;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Makes the pixels of several textures at once on worker threads, largest work first; a large
-/// picture that can be painted by rows is split into bands so it does not hold the rest up.
+/// Makes the pixels of several textures at once on worker threads, largest work first; a picture
+/// that can be painted by rows is split into bands so it does not hold the rest up. A picture of
+/// few pixels may still be slow to paint (a plant of many leaves), so bands are small and there
+/// are more of them than threads: the last of the work is spread out, not left to one thread.
 /// </summary>
 internal static class PixelBatch
 {
     /// <summary>Fewest pixels in a band, so a band's share of the painter's own overhead stays small.</summary>
-    public const int BandPixels = 32 * 1024;
+    public const int BandPixels = 8 * 1024;
+
+    /// <summary>Most bands of one picture, per thread.</summary>
+    public const int BandsPerThread = 2;
 
     private readonly record struct Item(int Texture, int FromRow, int ToRow, int Pixels)
     {
         public bool IsBand => ToRow > 0;
+    }
+
+    /// <summary>Bytes of the buffers <see cref="Make"/> paints the textures into, mip levels included.</summary>
+    public static long BufferBytes(IReadOnlyList<Texture2D> textures)
+    {
+        long total = 0;
+        foreach (var t in textures) total += t.Smooth ? TexturePixels.ChainBytes(t.Width, t.Height) : 4L * t.Width * t.Height;
+        return total;
     }
 
     /// <summary>
@@ -27,19 +40,20 @@ internal static class PixelBatch
         threads = Math.Max(1, threads);
         var items = new List<Item>();
         var buffers = new PixelBuffer?[textures.Count];
+        var bufferGates = new object?[textures.Count];
         var bandsLeft = new int[textures.Count];
         var bandFailed = new bool[textures.Count];
         for (int i = 0; i < textures.Count; i++)
         {
             var t = textures[i];
             int pixels = t.Width * t.Height;
-            int bands = t.RowPainter is null ? 1 : Math.Min(Math.Min(threads, t.Height), pixels / BandPixels);
+            int bands = t.RowPainter is null || threads < 2 ? 1 : Math.Min(Math.Min(threads * BandsPerThread, t.Height), pixels / BandPixels);
             if (bands < 2)
             {
                 items.Add(new Item(i, 0, 0, pixels));
                 continue;
             }
-            buffers[i] = TexturePixels.NewBuffer(t);
+            bufferGates[i] = new object();
             int rows = (t.Height + bands - 1) / bands;
             for (int from = 0; from < t.Height; from += rows)
             {
@@ -65,7 +79,13 @@ internal static class PixelBatch
                     catch (Exception) { made[item.Texture] = null; }
                     continue;
                 }
-                try { texture.RowPainter!(buffers[item.Texture]!, item.FromRow, item.ToRow); }
+                // The first band to start makes the picture's buffer, so the threads share making them too.
+                var buffer = Volatile.Read(ref buffers[item.Texture]);
+                if (buffer is null)
+                {
+                    lock (bufferGates[item.Texture]!) buffer = buffers[item.Texture] ??= TexturePixels.NewBuffer(texture);
+                }
+                try { texture.RowPainter!(buffer, item.FromRow, item.ToRow); }
                 catch (Exception) { bandFailed[item.Texture] = true; }
                 // The thread that paints the last band finishes the picture.
                 if (Interlocked.Decrement(ref bandsLeft[item.Texture]) != 0) continue;

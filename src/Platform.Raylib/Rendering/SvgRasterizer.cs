@@ -33,7 +33,7 @@ internal static class SvgRasterizer
         var picture = svg.Picture ?? throw new InvalidDataException($"'{name}' holds no drawable SVG.");
         var bounds = picture.CullRect;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, straight ? SKAlphaType.Unpremul : SKAlphaType.Premul);
-        var pixels = new byte[width * height * 4];
+        var pixels = Platform.Rendering.FreshPixels.Bytes(width * height * 4);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {

@@ -29,6 +29,13 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Textures drawn within this many frames are never unloaded for the budget.</summary>
     public const int RecentFrames = 300;
 
+    /// <summary>
+    /// What painting the launch's pictures allocates besides their buffers, set aside with them:
+    /// small objects (every band of a picture runs its painter's code again), and large ones of the
+    /// pictures the background painter makes meanwhile.
+    /// </summary>
+    private const long PaintingSmallBytes = 16L * 1024 * 1024, PaintingOtherLargeBytes = 8L * 1024 * 1024;
+
     /// <summary>The largest picture file read; a 4096 x 4096 PNG is well below it.</summary>
     public const int MaxFileBytes = 64 * RegularFile.Mebibyte;
 
@@ -248,7 +255,9 @@ internal sealed unsafe class TextureCache : IDisposable
             if (!_pendingIds.Contains(texture.Id)) _toMake.Add(texture);
         if (_toMake.Count > 0)
         {
-            var made = PixelBatch.Make(_toMake, Environment.ProcessorCount);
+            // Before the first frame nothing else makes much garbage: collecting waits for loading's leftovers to go back.
+            TexturePixels?[] made = [];
+            NoCollection.During(PixelBatch.BufferBytes(_toMake) + PaintingOtherLargeBytes, PaintingSmallBytes, () => made = PixelBatch.Make(_toMake, Environment.ProcessorCount));
             for (int i = 0; i < _toMake.Count; i++) _made[_toMake[i].Id] = new Ahead(_toMake[i].Version, made[i]);
         }
         TakeWaitedFor();

@@ -80,7 +80,7 @@ internal sealed class TexturePixels
 
     /// <summary>A buffer of the texture's size with room after the pixels for its mip levels, for painting into.</summary>
     public static PixelBuffer NewBuffer(Texture2D texture) =>
-        new(texture.Width, texture.Height, new byte[texture.Smooth ? ChainBytes(texture.Width, texture.Height) : texture.Width * texture.Height * 4]);
+        new(texture.Width, texture.Height, FreshPixels.Bytes(texture.Smooth ? ChainBytes(texture.Width, texture.Height) : texture.Width * texture.Height * 4));
 
     /// <summary>A buffer made by <see cref="NewBuffer"/> and painted (straight alpha) as the texture's pixels, its mip levels filled in.</summary>
     public static TexturePixels FromPainted(PixelBuffer buffer, Texture2D texture)

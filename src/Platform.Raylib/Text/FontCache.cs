@@ -84,17 +84,29 @@ internal sealed unsafe class FontCache(Action? beforeBuiltInFont = null) : IDisp
     /// Rasterises, on a background thread, the glyphs of every size measured so far but not yet
     /// drawn (texts laid out for panels still hidden), so showing them later costs only the upload.
     /// </summary>
-    /// <returns>The thread, started; null when every size has its glyphs.</returns>
-    public Thread? RasterizeAhead()
+    /// <returns>Done once they are; null when every size has its glyphs.</returns>
+    public Task? RasterizeAhead()
     {
-        var waiting = _fonts.Values.SelectMany(f => f.Sizes.Values).Where(f => !f.HasGlyphs).ToList();
+        var waiting = new List<LoadedFont>();
+        foreach (var family in _fonts.Values)
+            foreach (var size in family.Sizes.Values)
+                if (!size.HasGlyphs) waiting.Add(size);
         if (waiting.Count == 0) return null;
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>
         {
-            foreach (var font in waiting) font.MakeGlyphs();
+            try
+            {
+                foreach (var font in waiting) font.MakeGlyphs();
+            }
+            finally
+            {
+                done.SetResult();
+            }
         }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "glyphs ahead" };
-        thread.Start();
-        return thread;
+        // Starting a thread waits until it runs: a pool thread does that, not the drawing thread right after the first frame.
+        ThreadPool.UnsafeQueueUserWorkItem(static t => t.Start(), thread, preferLocal: false);
+        return done.Task;
     }
 
     /// <summary>Makes the glyphs of the frame's texts now (before the window draws it, on the thread that made it).</summary>

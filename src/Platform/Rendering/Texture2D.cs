@@ -3,7 +3,7 @@ namespace Platform.Rendering;
 /// <summary>RGBA8 pixels, row by row from the top.</summary>
 public sealed class PixelBuffer
 {
-    public PixelBuffer(int width, int height) : this(width, height, new byte[width * height * 4]) { }
+    public PixelBuffer(int width, int height) : this(width, height, FreshPixels.Bytes(width * height * 4)) { }
 
     /// <summary>Pixels painted into the start of <paramref name="storage"/>, which may hold more after them (a texture's smaller mip levels).</summary>
     internal PixelBuffer(int width, int height, byte[] storage)

@@ -20,7 +20,9 @@ public class ElfSymbolsTests
     }
 
     [Theory]
+    [InlineData("empty")]
     [InlineData("not an ELF file")]
+    [InlineData("header cut short")]
     [InlineData("32-bit")]
     [InlineData("big-endian")]
     [InlineData("cut short")]
@@ -31,6 +33,8 @@ public class ElfSymbolsTests
         var bytes = Library();
         switch (damage)
         {
+            case "empty": bytes = []; break;
+            case "header cut short": bytes = bytes[..7]; break;
             case "not an ELF file": bytes = Encoding.ASCII.GetBytes("#!/bin/sh\necho not a library\n"); break;
             case "32-bit": bytes[4] = 1; break;
             case "big-endian": bytes[5] = 2; break;

@@ -110,6 +110,33 @@ public class AheadPainterTests
     }
 
     [Fact]
+    public void Before_the_start_what_the_next_frames_show_is_painted_on_several_threads_at_once()
+    {
+        // Each painter waits for the other: both get through only if two threads paint at the same time.
+        using var together = new Barrier(2);
+        using var finished = new CountdownEvent(2);
+        bool met = true;
+        Texture2D Picture(string name) => new(name, 4, 4)
+        {
+            Painter = () =>
+            {
+                if (!together.SignalAndWait(TimeSpan.FromSeconds(30))) met = false;
+                finished.Signal();
+                return PixelPainter.Paint(4, 4, p => p.Clear(Color.White));
+            },
+        };
+        var a = Picture("a");
+        var b = Picture("b");
+        using var painter = new AheadPainter(hearRequests: false, launchThreads: 2);
+        painter.Request(a, PaintPriority.Next);
+        painter.Request(b, PaintPriority.Next);
+        finished.Wait();
+        Assert.True(met);
+        Assert.True(painter.TryTake(a, out var pixels) && pixels is not null);
+        Assert.True(painter.TryTake(b, out pixels) && pixels is not null);
+    }
+
+    [Fact]
     public void Before_the_start_only_what_the_next_frames_show_is_painted()
     {
         int laterPainted = 0;

@@ -4,7 +4,7 @@ namespace Platform.Raylib.Tests.Rendering;
 
 public class PaintQueueTests
 {
-    private static readonly Texture2D s_a = new("a", 1, 1), s_b = new("b", 1, 1), s_c = new("c", 1, 1), s_d = new("d", 1, 1);
+    private static readonly Texture2D s_a = new("a", 1, 1), s_b = new("b", 1, 1), s_c = new("c", 1, 1), s_d = new("d", 1, 1), s_e = new("e", 1, 1);
 
     [Fact]
     public void The_most_urgent_come_first_and_of_equal_ones_the_oldest()
@@ -14,7 +14,8 @@ public class PaintQueueTests
         queue.Add(s_b, PaintPriority.Later);
         queue.Add(s_c, PaintPriority.Someday);
         queue.Add(s_d, PaintPriority.Next);
-        Assert.Equal([s_d, s_b, s_a, s_c], Drain(queue));
+        queue.Add(s_e, PaintPriority.Soon);
+        Assert.Equal([s_d, s_e, s_b, s_a, s_c], Drain(queue));
     }
 
     [Theory]

@@ -36,14 +36,14 @@ public class FontCacheTests
     }
 
     [Fact]
-    public void Sizes_measured_but_not_drawn_are_rasterised_ahead_on_a_worker()
+    public async Task Sizes_measured_but_not_drawn_are_rasterised_ahead_on_a_worker()
     {
         using var fonts = new FontCache();
         var small = fonts.Get(s_bold, 30);
         var large = fonts.Get(s_bold, 44);
         large.MakeGlyphs();
 
-        fonts.RasterizeAhead()!.Join();
+        await fonts.RasterizeAhead()!;
 
         Assert.True(small.HasGlyphs);
         Assert.True(large.HasGlyphs);
