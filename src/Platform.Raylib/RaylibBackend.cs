@@ -77,6 +77,12 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Whether frames slow to <see cref="IdleFrameRate"/> while the game is idle; off for scripted input the window cannot hear.</summary>
     public bool SlowsWhenIdle { get; set; }
 
+    /// <summary>
+    /// Starts the shader warm-up (see <see cref="ShaderWarmUp"/>); called once on a worker after the
+    /// first frame is on screen, when the GL is one it helps. Set before the window opens.
+    /// </summary>
+    public Action? StartShaderWarmUp { get; set; }
+
     /// <summary>The SVG of the window's icon, its PNG files at the window's sizes beside it; set before the window opens.</summary>
     public string? IconPath { get; set; }
 
@@ -195,6 +201,7 @@ public sealed class RaylibBackend : IPlatformBackend
             // Likewise the sizes measured while loading but not drawn yet.
             _glyphsAhead = true;
             _fonts.RasterizeAhead();
+            if (StartShaderWarmUp is { } warmUp && ShaderWarmUp.Helps(RaylibLog.Renderer)) Task.Run(warmUp);
         }
         if (SlowsWhenIdle) WaitWhileIdle(frame);
     }

@@ -13,6 +13,10 @@ internal static unsafe class RaylibLog
     private static readonly object s_gate = new();
     private static bool s_installed;
     private static List<string>? s_capture;
+    private static volatile string? s_renderer;
+
+    /// <summary>The GL renderer raylib reported when its window opened; null before.</summary>
+    public static string? Renderer => s_renderer;
 
     public static void Install()
     {
@@ -41,6 +45,9 @@ internal static unsafe class RaylibLog
         }
     }
 
+    // raylib's line naming the GL renderer as the window opens, under "GL: OpenGL device information".
+    private const string RendererPrefix = "> Renderer:";
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMessage(int level, sbyte* text, sbyte* args)
     {
@@ -48,6 +55,7 @@ internal static unsafe class RaylibLog
         {
             var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
             lock (s_gate) s_capture?.Add(message);
+            if (message.TrimStart().StartsWith(RendererPrefix, StringComparison.Ordinal)) s_renderer = message.TrimStart()[RendererPrefix.Length..].Trim();
             switch ((TraceLogLevel)level)
             {
                 case TraceLogLevel.Warning:

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace CakeLines;
+
+/// <summary>Starts this program again to warm a software GL's shader cache beside the game (see <see cref="Platform.Raylib.ShaderWarmUp"/>).</summary>
+internal static class ShaderWarmUpProcess
+{
+    public const string Command = "shader-warm-up";
+
+    public static void Start()
+    {
+        if (Environment.ProcessPath is not { } exe) return;
+        var start = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // Run as "dotnet CakeLines.dll", the program is the host's first argument.
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(Environment.GetCommandLineArgs()[0]);
+        start.ArgumentList.Add(Command);
+        try
+        {
+            // Whatever it prints is dropped: the game's own output stays the game's.
+            var process = Process.Start(start);
+            if (process is null) return;
+            process.OutputDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Platform.Log.Info($"The shader warm-up did not start: {e.Message}");
+        }
+    }
+}
