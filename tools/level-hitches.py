@@ -3,14 +3,14 @@
 frame over a threshold from the first frame to the sixth level's win: its index, the level shown,
 the frames since that level began.
 
-usage: DISPLAY=:NN level-hitches.py [--cold] GAME_DIR [RUNS] [CORES] [THRESHOLD_MS]
+usage: DISPLAY=:NN level-hitches.py [--cold] GAME_DIR [RUNS] [CORES|all] [THRESHOLD_MS]
   --cold  each run starts with an empty shader cache (Mesa's), as on a machine that never ran the game
 """
 import os, subprocess, sys, tempfile
 
 def run_once(game, cores, threshold, cold):
     with tempfile.TemporaryDirectory(prefix="cakelines-hitch-") as data:
-        cmd = ["taskset", "-c", cores, os.path.join(game, "CakeLines"),
+        cmd = ([] if cores == "all" else ["taskset", "-c", cores]) + [os.path.join(game, "CakeLines"),
                "--autoplay", "6", "--report-frames", "--data-dir", data]
         env = dict(os.environ)
         # A software GL's shader cache as on a machine that never ran the game.
@@ -40,7 +40,7 @@ def main():
     if cold: args.remove("--cold")
     game = args[0]
     runs = int(args[1]) if len(args) > 1 else 10
-    cores = args[2] if len(args) > 2 else "8-10"
+    cores = args[2] if len(args) > 2 else "all"
     threshold = float(args[3]) if len(args) > 3 else 40.0
     every = []
     for r in range(runs):

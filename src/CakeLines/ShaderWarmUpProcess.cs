@@ -10,19 +10,14 @@ internal static class ShaderWarmUpProcess
     public static void Start()
     {
         if (Environment.ProcessPath is not { } exe) return;
-        var start = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // It prints nothing (it logs nowhere), so it shares the game's output without pipes to read.
+        var start = new ProcessStartInfo(exe) { UseShellExecute = false };
         // Run as "dotnet CakeLines.dll", the program is the host's first argument.
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(Environment.GetCommandLineArgs()[0]);
         start.ArgumentList.Add(Command);
         try
         {
-            // Whatever it prints is dropped: the game's own output stays the game's.
-            var process = Process.Start(start);
-            if (process is null) return;
-            process.OutputDataReceived += (_, _) => { };
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
+            Process.Start(start)?.Dispose();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -28,6 +28,8 @@ public static class ShaderWarmUp
     public static int Run()
     {
         ThreadNice.Lower(19);
+        // It shares the game's terminal: raylib's complaints are not the game's.
+        Log.Fallback.EchoToStandardError = false;
         RaylibLog.Install();
         // The game's window flags, so the screen has the same samples and format.
         RL.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
