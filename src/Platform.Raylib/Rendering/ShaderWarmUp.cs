@@ -31,7 +31,7 @@ public static class ShaderWarmUp
         // It shares the game's terminal: raylib's complaints are not the game's.
         Log.Fallback.EchoToStandardError = false;
         RaylibLog.Install();
-        // The game's window flags, so the screen has the same samples and format.
+        // The game's window flags that choose the screen's samples and format.
         RL.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(Side, Side, Title);
         if (!RL.IsWindowReady()) return 1;
