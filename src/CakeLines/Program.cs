@@ -7,6 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "levels") return LevelsCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args is [ShaderWarmUpProcess.Command]) return Platform.Raylib.ShaderWarmUp.Run();
         if (args.Length > 0 && args[0] == "icon") return IconCommand.Run(args[1..], Console.Out, Console.Error);
 
         LaunchOptions options;

@@ -14,6 +14,7 @@ internal static class WindowBackend
         var (width, height) = desktop.OpeningSize(options.Width, options.Height);
         var window = RaylibBackend.Unopened(width, height, capture);
         window.Desktop = desktop;
+        window.StartShaderWarmUp = ShaderWarmUpProcess.Start;
         window.IconPath = Path.Combine(ContentLocator.Find(), GameIcon.ContentPath);
         return window;
     }

@@ -84,6 +84,12 @@ public sealed class RaylibBackend : IPlatformBackend
     /// <summary>Whether frames slow to <see cref="IdleFrameRate"/> while the game is idle; off for scripted input the window cannot hear.</summary>
     public bool SlowsWhenIdle { get; set; }
 
+    /// <summary>
+    /// Starts the shader warm-up (see <see cref="ShaderWarmUp"/>); called once on a worker after the
+    /// first frame is on screen, when the GL is one it helps. Set before the window opens.
+    /// </summary>
+    public Action? StartShaderWarmUp { get; set; }
+
     /// <summary>The SVG of the window's icon, its PNG files at the window's sizes beside it; set before the window opens.</summary>
     public string? IconPath { get; set; }
 
@@ -210,6 +216,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _workingAhead = true;
         Renderer.Textures.StartPaintingAhead();
         _fonts.RasterizeAhead();
+        if (StartShaderWarmUp is { } warmUp && ShaderWarmUp.Helps(GlRenderer.Current())) Task.Run(warmUp);
     }
 
     public void SetTargetFrameRate(int fps)

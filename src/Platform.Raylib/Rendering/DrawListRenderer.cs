@@ -100,8 +100,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
 
     private void UseStartBlend()
     {
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        UseStraightBlend();
         _premultipliedBlend = false;
     }
 
@@ -155,6 +154,13 @@ internal sealed unsafe class DrawListRenderer : IDisposable
             }
             catch (Exception) { }
         }
+    }
+
+    /// <summary>Straight colours blended so that the destination ends up premultiplied.</summary>
+    internal static void UseStraightBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;

@@ -365,7 +365,7 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>Puts the pixels on the GPU with every mip level they carry.</summary>
-    private static Entry Upload(Texture2D texture, TexturePixels pixels)
+    internal static Entry Upload(Texture2D texture, TexturePixels pixels)
     {
         var owner = new WeakReference<Texture2D>(texture);
         try
@@ -396,7 +396,7 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Pixels made ahead for one version of a texture; null when making them failed.</summary>
     private readonly record struct Ahead(int Version, TexturePixels? Pixels);
 
-    private sealed record Entry(WeakReference<Texture2D> Owner, int Version, uint GpuId, RenderTexture2D Target, bool IsTarget)
+    internal sealed record Entry(WeakReference<Texture2D> Owner, int Version, uint GpuId, RenderTexture2D Target, bool IsTarget)
     {
         public Raylib_cs.Texture2D Texture { get; init; }
         public long Bytes { get; init; }

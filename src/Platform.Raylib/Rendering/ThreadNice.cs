@@ -12,15 +12,25 @@ public static partial class ThreadNice
     public const int Background = 15;
 
     private const int PrioProcess = 0;
+    private const int SchedIdle = 5;
 
-    /// <summary>False where the thread keeps its weight (not Linux, or the call was refused).</summary>
+    /// <summary>
+    /// Also puts the thread in the idle class, which a waking thread of the game takes the core
+    /// from at once: at nice 15 alone the worker kept it for its whole slice (a few ms), and the
+    /// GL's rasteriser threads, which meet at a barrier several times a frame, each waited on it.
+    /// Threads the caller starts later inherit both.
+    /// </summary>
+    /// <returns>False where the thread keeps its weight (not Linux, or the calls were refused).</returns>
     public static bool Lower(int nice = Background)
     {
         if (!OperatingSystem.IsLinux()) return false;
         try
         {
             // On Linux a thread id names just that thread here.
-            return setpriority(PrioProcess, gettid(), nice) == 0;
+            int tid = gettid();
+            bool lowered = setpriority(PrioProcess, tid, nice) == 0;
+            var param = new SchedParam();
+            return sched_setscheduler(tid, SchedIdle, ref param) == 0 || lowered;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -28,9 +38,18 @@ public static partial class ThreadNice
         }
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SchedParam
+    {
+        public int Priority;
+    }
+
     [LibraryImport("libc")]
     private static partial int gettid();
 
     [LibraryImport("libc")]
     private static partial int setpriority(int which, int who, int prio);
+
+    [LibraryImport("libc")]
+    private static partial int sched_setscheduler(int pid, int policy, ref SchedParam param);
 }
