@@ -58,8 +58,9 @@ public static class GameLauncher
                 var starting = Task.Factory.StartNew(() =>
                     {
                         // The window opens on the same cores, and it is what the player waits for: loading
-                        // takes what it leaves (the thread ends with the launch; those it starts keep its weight).
-                        ThreadNice.Lower();
+                        // takes what it leaves (the thread ends with the launch; those it starts keep its weight,
+                        // so not the idle class, where a collector's thread it starts could starve).
+                        ThreadNice.Lower(idleClass: false);
                         return Start(backend, options, dataPath, log, stepFirstFrame: true);
                     },
                     CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);

@@ -15,13 +15,14 @@ public static partial class ThreadNice
     private const int SchedIdle = 5;
 
     /// <summary>
-    /// Also puts the thread in the idle class, which a waking thread of the game takes the core
-    /// from at once: at nice 15 alone the worker kept it for its whole slice (a few ms), and the
-    /// GL's rasteriser threads, which meet at a barrier several times a frame, each waited on it.
-    /// Threads the caller starts later inherit both.
+    /// With <paramref name="idleClass"/> also puts the thread in the idle class, which a waking
+    /// thread of the game takes the core from at once: at nice 15 alone the worker kept it for its
+    /// whole slice (a few ms), and the GL's rasteriser threads, which meet at a barrier several times
+    /// a frame, each waited on it. Threads the caller starts later inherit both, so a thread that
+    /// may start the runtime's own (the collector's) keeps out of the idle class.
     /// </summary>
     /// <returns>False where the thread keeps its weight (not Linux, or the calls were refused).</returns>
-    public static bool Lower(int nice = Background)
+    public static bool Lower(int nice = Background, bool idleClass = true)
     {
         if (!OperatingSystem.IsLinux()) return false;
         try
@@ -29,6 +30,7 @@ public static partial class ThreadNice
             // On Linux a thread id names just that thread here.
             int tid = gettid();
             bool lowered = setpriority(PrioProcess, tid, nice) == 0;
+            if (!idleClass) return lowered;
             var param = new SchedParam();
             return sched_setscheduler(tid, SchedIdle, ref param) == 0 || lowered;
         }
