@@ -28,6 +28,7 @@ internal sealed unsafe class DrawListRenderer : IDisposable
     private readonly Func<Texture2D, bool> _isOpaque;
     private DrawList? _list;
     private int _layerFrom;
+    private bool _drawnBefore;
 
     private Rect[] _clips = new Rect[16];
     private int _clipDepth;
@@ -61,9 +62,10 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         _list = list;
         // What a full-screen cover hides is not drawn at all.
         _layerFrom = ScreenCover.LastCover(list.Commands, screenWidth, screenHeight, _isOpaque);
-        var top = list.Commands[_layerFrom..];
-        _plan.Plan(top, list.Points(0, list.PointCount), _textBounds, screenWidth, screenHeight);
-        bool layered = _layer.Update(top, _plan, screenWidth, screenHeight, clear, _startLayerPass, _drawInLayer);
+        // The first frame goes straight onto the screen: making the layer (its render texture, a
+        // whole redraw into it, the copy) would lengthen the launch; the next frame makes it.
+        bool layered = _drawnBefore && UpdateLayer(list, screenWidth, screenHeight, clear);
+        _drawnBefore = true;
         // The layer starts from the clear colour, or from the cover.
         bool opaque = layered && (clear.A >= 1f || (_layerFrom > 0 && _plan.IsMember(0)));
         // An opaque copy replaces every pixel.
@@ -90,6 +92,13 @@ internal sealed unsafe class DrawListRenderer : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         _textures.EndFrame();
+    }
+
+    private bool UpdateLayer(DrawList list, int screenWidth, int screenHeight, Color clear)
+    {
+        var top = list.Commands[_layerFrom..];
+        _plan.Plan(top, list.Points(0, list.PointCount), _textBounds, screenWidth, screenHeight);
+        return _layer.Update(top, _plan, screenWidth, screenHeight, clear, _startLayerPass, _drawInLayer);
     }
 
     public void Dispose()
