@@ -65,7 +65,7 @@ public static class ContentCheck
     }
 
     private static Task OnWorker(Runtime runtime, Action read) =>
-        Task.Run(() => runtime.RunAsCurrent(() => { read(); return true; }));
+        Task.Run(() => runtime.RunAsCurrent(read));
 
     /// <summary>Waits for every read, so none goes on after a refusal, then tells the first fault in their order.</summary>
     private static void TellFirstFault(Task[] reads)

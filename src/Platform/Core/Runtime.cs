@@ -71,6 +71,9 @@ public sealed class Runtime : IDisposable
         finally { t_current = before; }
     }
 
+    /// <summary>As <see cref="RunAsCurrent{T}(Func{T})"/>, for work that gives nothing back.</summary>
+    public void RunAsCurrent(Action work) => RunAsCurrent(() => { work(); return 0; });
+
     /// <summary>Defers wake and enable calls of objects built inside the scope until it ends.</summary>
     public IDisposable Batch() => Lifecycle.Batch();
 
